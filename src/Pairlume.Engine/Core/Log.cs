@@ -1,0 +1,63 @@
+namespace Pairlume.Engine.Core;
+
+public enum LogKind { Log, Warning, Error, Assert, Exception }
+
+/// <summary>
+/// The platform log. App messages (<see cref="Info"/>, <see cref="Warning"/>, <see cref="Error"/>) obey
+/// <see cref="Enabled"/>, the switch the boot scene sets; engine faults (<see cref="Fault"/>) always get
+/// through to stderr and the log file, so a silent release build still reports crashes.
+/// </summary>
+public static class Log
+{
+    private static readonly object gate = new();
+    private static TextWriter? file;
+
+    /// <summary>While false the app's own messages are dropped: no event, no stderr, no file.</summary>
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>Raised on the thread that logged, with the message, its stack trace (may be empty) and kind.</summary>
+    public static event Action<string, string, LogKind>? MessageReceived;
+
+    /// <summary>Also echo app messages to stderr (the host turns it off for quiet tests).</summary>
+    public static bool EchoToStderr { get; set; } = true;
+
+    public static void Info(string message) => Write(message, "", LogKind.Log, force: false);
+    public static void Warning(string message) => Write(message, "", LogKind.Warning, force: false);
+    public static void Error(string message) => Write(message, "", LogKind.Error, force: false);
+    public static void Assert(string message) => Write(message, "", LogKind.Assert, force: false);
+
+    /// <summary>An engine-level fault: logged whatever <see cref="Enabled"/> says.</summary>
+    public static void Fault(Exception e) => Write($"{e.GetType().Name}: {e.Message}", e.StackTrace ?? "", LogKind.Exception, force: true);
+
+    /// <summary>A start-up or host problem that must be seen even in release.</summary>
+    public static void Fatal(string message) => Write(message, "", LogKind.Error, force: true);
+
+    /// <summary>Sends every later line also to <paramref name="path"/> (appended); null closes the file.</summary>
+    public static void OpenFile(string? path)
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+            if (path == null) return;
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+    }
+
+    private static void Write(string message, string stack, LogKind kind, bool force)
+    {
+        if (!force && !Enabled) return;
+        string line = $"[{kind}] {message}";
+        lock (gate)
+        {
+            if (EchoToStderr || force) Console.Error.WriteLine(line);
+            file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            if (stack.Length > 0) file?.WriteLine(stack);
+        }
+        MessageReceived?.Invoke(message, stack, kind);
+    }
+
+    /// <summary>Drops every handler (tests and a fresh game instance start clean).</summary>
+    public static void ResetHandlers() => MessageReceived = null;
+}
