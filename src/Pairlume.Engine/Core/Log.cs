@@ -29,6 +29,17 @@ public static class Log
     /// <summary>An engine-level fault: logged whatever <see cref="Enabled"/> says.</summary>
     public static void Fault(Exception e) => Write($"{e.GetType().Name}: {e.Message}", e.StackTrace ?? "", LogKind.Exception, force: true);
 
+    /// <summary>The engine's own progress lines (scene loads): always written to the file and stderr, never to the app's listeners.</summary>
+    public static void Engine(string message)
+    {
+        string line = $"[Engine] {message}";
+        lock (gate)
+        {
+            Console.Error.WriteLine(line);
+            file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+        }
+    }
+
     /// <summary>A start-up or host problem that must be seen even in release.</summary>
     public static void Fatal(string message) => Write(message, "", LogKind.Error, force: true);
 

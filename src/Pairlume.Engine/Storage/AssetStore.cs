@@ -1,0 +1,97 @@
+using Pairlume.Engine.Audio;
+using Pairlume.Engine.Core;
+using Pairlume.Engine.Images;
+
+namespace Pairlume.Engine.Storage;
+
+/// <summary>
+/// The packed assets, by path relative to the assets folder and without extension ("DefaultData/masterData_x",
+/// "Images/ForPlay/01a"). A missing asset yields null, as the game expects; it checks nothing itself.
+/// </summary>
+public sealed class AssetStore
+{
+    private static readonly string[] TextExtensions = [".json", ".csv", ".txt", ".bytes"];
+    private readonly Dictionary<string, Texture> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+
+    public AssetStore(string root) => Root = Path.GetFullPath(root);
+
+    public string Root { get; }
+
+    public int LoadedTextureCount => textures.Count;
+
+    /// <summary>The assets folder beside the running program, else the nearest "assets" folder above it.</summary>
+    public static string FindDefaultRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(Path.Combine(candidate, "DefaultData"))) return candidate;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "assets");
+    }
+
+    public string? LoadText(string path)
+    {
+        string? file = Resolve(path, TextExtensions);
+        return file == null ? null : File.ReadAllText(file);
+    }
+
+    public byte[]? LoadBytes(string path, params string[] extensions)
+    {
+        string? file = Resolve(path, extensions.Length == 0 ? TextExtensions : extensions);
+        return file == null ? null : File.ReadAllBytes(file);
+    }
+
+    public Texture? LoadTexture(string path)
+    {
+        if (textures.TryGetValue(path, out var cached)) return cached;
+        string? file = Resolve(path, [".png"]);
+        if (file == null) return null;
+        var texture = Texture.FromPng(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(file));
+        textures[path] = texture;
+        return texture;
+    }
+
+    /// <summary>The whole picture as one sprite, pivot at its centre, 100 px to the unit.</summary>
+    public Sprite? LoadSprite(string path)
+    {
+        var texture = LoadTexture(path);
+        return texture == null ? null : Sprite.Whole(texture);
+    }
+
+    public AudioClip? LoadAudioClip(string path)
+    {
+        if (clips.TryGetValue(path, out var cached)) return cached;
+        string? file = Resolve(path, [".wav"]);
+        if (file == null) return null;
+        var clip = AudioClip.FromWav(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(file));
+        clips[path] = clip;
+        return clip;
+    }
+
+    /// <summary>Drops every cached texture that no live component of <paramref name="world"/> uses.</summary>
+    public int UnloadUnused(World world)
+    {
+        var inUse = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        foreach (var c in world.AllComponents)
+            if (c.IsAlive && c is ITextureUser user)
+                foreach (var t in user.TexturesInUse()) inUse.Add(t);
+        var unused = textures.Where(kv => !inUse.Contains(kv.Value)).ToList();
+        foreach (var (key, texture) in unused)
+        {
+            textures.Remove(key);
+            texture.Release();
+        }
+        return unused.Count;
+    }
+
+    private string? Resolve(string path, string[] extensions)
+    {
+        if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path)) return null;
+        string basePath = Path.Combine(Root, path);
+        foreach (var ext in extensions)
+            if (File.Exists(basePath + ext)) return basePath + ext;
+        return File.Exists(basePath) ? basePath : null;
+    }
+}
