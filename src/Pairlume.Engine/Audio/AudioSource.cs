@@ -44,7 +44,7 @@ public sealed class AudioSource : Component
 
     private float Clock => World.Time.unscaledTime;
 
-    protected internal override void OnEnable()
+    public override void OnEnable()
     {
         if (playOnAwake && clip != null && state == State.Stopped) Play();
     }
@@ -92,7 +92,7 @@ public sealed class AudioSource : Component
         World.Audio.PlayOneShot(this, oneShot, volume * volumeScale);
     }
 
-    protected internal override void OnDestroy()
+    public override void OnDestroy()
     {
         if (state != State.Stopped) World.Audio.Stop(this);
     }

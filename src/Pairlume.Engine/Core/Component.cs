@@ -52,11 +52,11 @@ public abstract class Component
     public string name => gameObject.name;
     public string tag => gameObject.tag;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    public virtual void Awake() { }
+    public virtual void OnEnable() { }
+    public virtual void Start() { }
+    public virtual void OnDisable() { }
+    public virtual void OnDestroy() { }
 
     // Conveniences that reach the world this component lives in.
     public GameTime Time => World.Time;
