@@ -46,11 +46,20 @@ public sealed class World
     public MainThreadDispatcher Dispatcher { get; } = new();
     public IAudioDevice Audio { get; set; } = new RecordingAudioDevice();
     public IDeviceServices Device { get; set; } = new HeadlessDeviceServices();
+    /// <summary>Screen capture of the window host; null when headless.</summary>
+    public Images.IScreenCapture? Capture { get; set; }
     /// <summary>False until the host's start-up splash has finished; hosts without one report true at once.</summary>
     public bool SplashFinished { get; set; } = true;
 
     public IReadOnlyList<GameObject> AllObjects => objects;
     public IReadOnlyList<GameObject> RootObjects => roots;
+
+    private readonly Dictionary<Type, object> services = new();
+
+    /// <summary>Hands a host service (settings, network clients) to the game code running in this world.</summary>
+    public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
+
+    public T? GetService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     public T AddSystem<T>(T system) where T : IFrameSystem
     {

@@ -1,0 +1,26 @@
+using Pairlume.Engine.Core;
+
+namespace Pairlume.Engine.Automation;
+
+/// <summary>Runs a world with no window at a fixed step until a frame limit, a script's end or its quit.</summary>
+public static class HeadlessRunner
+{
+    public const float FixedDelta = 1f / 60f;
+
+    /// <returns>0, or 3 when a script step failed.</returns>
+    public static int Run(World world, int? frames, ScriptPlayer? script, Func<bool>? quitRequested = null)
+    {
+        for (int frame = 1; ; frame++)
+        {
+            script?.BeforeFrame(world, FixedDelta);
+            if (script?.Failure != null) return 3;
+            world.Step(FixedDelta);
+            world.EndFrame();
+            if (frames.HasValue && frame >= frames.Value) break;
+            if (script != null && script.Finished) break;
+            if (quitRequested?.Invoke() == true) break;
+            if (!frames.HasValue && script == null && frame >= 60 * 60 * 60) break;
+        }
+        return 0;
+    }
+}

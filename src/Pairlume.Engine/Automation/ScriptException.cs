@@ -1,0 +1,6 @@
+namespace Pairlume.Engine.Automation;
+
+public sealed class ScriptException(int line, string message) : Exception($"line {line}: {message}")
+{
+    public int Line { get; } = line;
+}

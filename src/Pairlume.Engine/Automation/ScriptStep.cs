@@ -1,0 +1,6 @@
+namespace Pairlume.Engine.Automation;
+
+public enum ScriptVerb { Wait, ClickName, ClickPoint, Drag, Wheel, Key, Screenshot, Log, Quit }
+
+/// <summary>One line of an automation script. Points are reference pixels, origin at the canvas's top left, y down.</summary>
+public sealed record ScriptStep(int Line, ScriptVerb Verb, string Text = "", float X1 = 0, float Y1 = 0, float X2 = 0, float Y2 = 0, float Seconds = 0);

@@ -1,0 +1,50 @@
+using Pairlume.Engine.Core;
+using Pairlume.Engine.Storage;
+using Pairlume.Scenes;
+
+namespace Pairlume.Hosting;
+
+/// <summary>Builds a ready-to-run game world: folders, assets, log, settings, services and the scene registry.</summary>
+public static class GameSetup
+{
+    public const string LogFileName = "pairlume.log";
+
+    /// <summary>A world whose first frame runs the boot scene. <paramref name="device"/> is the host's machine services.</summary>
+    public static World CreateWorld(GameOptions options, IDeviceServices device)
+    {
+        ResetProcessStatics();
+        Log.EchoToStderr = options.EchoLogToStderr;
+        var folders = DataFolders.Resolve(options.DataDir);
+        Log.OpenFile(Path.Combine(folders.PersistentDataPath, LogFileName));
+        string assetsRoot = options.AssetsRoot ?? AssetStore.FindDefaultRoot();
+        if (!Directory.Exists(Path.Combine(assetsRoot, "DefaultData")))
+            throw new StartupException($"The game's assets were not found at {assetsRoot}.");
+        var assets = new AssetStore(assetsRoot);
+        var world = new World(folders, assets) { Device = WithOverrides(device, options) };
+        World.Current = world;
+        var settings = BootSettings.Load(assets, folders, options);
+        world.SetService(settings);
+        world.SetService(options);
+
+        world.Scenes.Register(BootScene.Name, BootScene.Build);
+        world.Scenes.Register(TitleScene.Name, TitleScene.Build);
+        world.Scenes.Register(SelectScene.Name, SelectScene.Build);
+        world.Scenes.Register(Stage.GameScene.Name, Stage.GameScene.Build);
+        return world;
+    }
+
+    /// <summary>Loads the boot scene; call once, before the first frame.</summary>
+    public static void Boot(World world) => world.Scenes.LoadFirstScene(BootScene.Name);
+
+    /// <summary>A new game in the same process starts from a never-configured state, as a new process would.</summary>
+    private static void ResetProcessStatics()
+    {
+        Log.Enabled = true;
+        BootSceneManager.ResetStatics();
+    }
+
+    private static IDeviceServices WithOverrides(IDeviceServices device, GameOptions options) =>
+        options.DeviceLanguage == null && options.InternetReachable == null
+            ? device
+            : new OverriddenDeviceServices(device, options.DeviceLanguage, options.InternetReachable);
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Pairlume.Engine.Audio;
+using Pairlume.Engine.Automation;
+using Pairlume.Engine.Core;
+using Pairlume.Engine.Input;
+
+namespace Pairlume.Hosting;
+
+/// <summary>
+/// The game with no window, for tests: a temporary data folder (unless one is given), a fixed step, and
+/// the inputs a player would give. Points are reference pixels, origin at the canvas's top left, y down.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    public const float Delta = 1f / 60f;
+    private readonly bool ownsDataDir;
+    private readonly List<LogLine> lines = new();
+    private readonly Action<string, string, LogKind> onMessage;
+
+    public HeadlessGame(GameOptions? options = null, HeadlessDeviceServices? device = null, bool boot = true)
+    {
+        Options = options ?? new GameOptions();
+        if (Options.DataDir == null)
+        {
+            Options.DataDir = Path.Combine(Path.GetTempPath(), "pairlume-test-" + Guid.NewGuid().ToString("N"));
+            ownsDataDir = true;
+        }
+        Options.EchoLogToStderr = false;
+        Device = device ?? new HeadlessDeviceServices();
+        Log.ResetHandlers();
+        onMessage = (message, stack, kind) => { lock (lines) lines.Add(new LogLine(message, stack, kind)); };
+        World = GameSetup.CreateWorld(Options, Device);
+        Log.MessageReceived += onMessage;
+        if (boot) GameSetup.Boot(World);
+    }
+
+    public GameOptions Options { get; }
+    public World World { get; }
+    public HeadlessDeviceServices Device { get; }
+    public string DataDir => World.Folders.PersistentDataPath;
+    public string CurrentScene => World.Scenes.ActiveSceneName;
+    public Engine.Storage.Preferences Prefs => World.Preferences;
+    public IReadOnlyList<PlayedSound> PlayedSounds => ((RecordingAudioDevice)World.Audio).Played;
+
+    public IReadOnlyList<LogLine> LogLines { get { lock (lines) return lines.ToArray(); } }
+    public bool Logged(string message) => LogLines.Any(l => l.Message == message);
+    public int CountLogged(string message) => LogLines.Count(l => l.Message == message);
+
+    public void Frame()
+    {
+        World.Step(Delta);
+        World.EndFrame();
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Frame();
+    }
+
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Delta));
+
+    /// <summary>Steps until <paramref name="condition"/> holds; false if it did not within <paramref name="maxSeconds"/>.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 10f)
+    {
+        int limit = (int)MathF.Ceiling(maxSeconds / Delta);
+        for (int i = 0; i < limit; i++)
+        {
+            if (condition()) return true;
+            Frame();
+        }
+        return condition();
+    }
+
+    public GameObject? Find(string name) => World.Find(name);
+
+    /// <summary>Presses and releases the pointer over the live, active object <paramref name="name"/> (two frames).</summary>
+    public void Click(string name)
+    {
+        var point = ScriptPlayer.ScreenPointOf(World, name) ?? throw new InvalidOperationException($"No active object named '{name}' in {CurrentScene}.");
+        ClickScreen(point);
+    }
+
+    public void ClickAt(float x, float y) => ClickScreen(ScriptPlayer.ReferenceToScreen(World, x, y));
+
+    public void Drag(float x1, float y1, float x2, float y2, float seconds)
+    {
+        var from = ScriptPlayer.ReferenceToScreen(World, x1, y1);
+        var to = ScriptPlayer.ReferenceToScreen(World, x2, y2);
+        World.Input.SetPointer(from, held: true);
+        Frame();
+        int steps = Math.Max(1, (int)MathF.Ceiling(seconds / Delta));
+        for (int i = 1; i <= steps; i++)
+        {
+            World.Input.SetPointer(Vector2.Lerp(from, to, i / (float)steps), held: true);
+            Frame();
+        }
+        World.Input.SetPointer(to, held: false);
+        Frame();
+    }
+
+    public void Wheel(float notches)
+    {
+        World.Input.AddScroll(notches * InputState.ScrollPerNotch);
+        Frame();
+    }
+
+    public void Key(string key)
+    {
+        World.Input.PressKey(key);
+        Frame();
+    }
+
+    /// <summary>Sets this frame's fingers (window pixels, y up) and steps one frame.</summary>
+    public void Touches(params Touch[] touches)
+    {
+        World.Input.SetTouches(touches);
+        Frame();
+    }
+
+    /// <summary>Runs script lines through the same player the desktop host uses.</summary>
+    public int RunScript(IEnumerable<string> scriptLines, int? frames = null) =>
+        HeadlessRunner.Run(World, frames, new ScriptPlayer(ScriptParser.Parse(scriptLines)));
+
+    private void ClickScreen(Vector2 point)
+    {
+        World.Input.SetPointer(point, held: true);
+        Frame();
+        World.Input.SetPointer(point, held: false);
+        Frame();
+    }
+
+    public void Dispose()
+    {
+        Log.MessageReceived -= onMessage;
+        Log.OpenFile(null);
+        if (ownsDataDir)
+        {
+            try { Directory.Delete(Options.DataDir!, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+}
+
+public readonly record struct LogLine(string Message, string Stack, LogKind Kind);

@@ -1,0 +1,37 @@
+using System.Globalization;
+
+namespace Pairlume.Hosting;
+
+public static class LanguageNames
+{
+    /// <summary>
+    /// The plain English name of a language given as a culture code ("ja", "en-US") or already as a name
+    /// ("Japanese"): "Japanese", "English", ... An unknown code stays as written (and counts as English).
+    /// </summary>
+    public static string ToEnglishName(string value)
+    {
+        try
+        {
+            var culture = CultureInfo.GetCultureInfo(value);
+            if (!string.IsNullOrEmpty(culture.Name) && culture.EnglishName.IndexOf("Unknown", StringComparison.Ordinal) < 0)
+                return FirstWord(culture.IsNeutralCulture ? culture.EnglishName : culture.Parent.EnglishName);
+        }
+        catch (CultureNotFoundException) { }
+        return value;
+    }
+
+    /// <summary>The current UI culture's language name.</summary>
+    public static string Current()
+    {
+        var culture = CultureInfo.CurrentUICulture;
+        if (culture.Name.Length == 0) return "English";
+        while (!culture.IsNeutralCulture && culture.Parent.Name.Length > 0) culture = culture.Parent;
+        return FirstWord(culture.EnglishName);
+    }
+
+    private static string FirstWord(string englishName)
+    {
+        int cut = englishName.IndexOfAny([' ', '(']);
+        return cut < 0 ? englishName : englishName[..cut];
+    }
+}

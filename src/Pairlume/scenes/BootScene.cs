@@ -1,0 +1,16 @@
+using Pairlume.Engine.Core;
+using Pairlume.Hosting;
+
+namespace Pairlume.Scenes;
+
+/// <summary>The first scene: one object holding the boot component with the boot settings' scene values.</summary>
+public static class BootScene
+{
+    public const string Name = "Boot";
+
+    public static void Build(World world)
+    {
+        var boot = new GameObject(world, "BootSceneManager").AddComponent<BootSceneManager>();
+        world.GetService<BootSettings>()?.ApplyTo(boot);
+    }
+}
