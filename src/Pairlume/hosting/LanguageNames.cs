@@ -10,6 +10,7 @@ public static class LanguageNames
     /// </summary>
     public static string ToEnglishName(string value)
     {
+        if (!LooksLikeCultureCode(value)) return value;
         try
         {
             var culture = CultureInfo.GetCultureInfo(value);
@@ -18,6 +19,13 @@ public static class LanguageNames
         }
         catch (CultureNotFoundException) { }
         return value;
+    }
+
+    // "ja", "en-GB", "zh-Hant-TW": a two- or three-letter language, optionally followed by subtags.
+    private static bool LooksLikeCultureCode(string value)
+    {
+        string language = value.Split('-', '_')[0];
+        return language.Length is 2 or 3 && language.All(char.IsAsciiLetter);
     }
 
     /// <summary>The current UI culture's language name.</summary>
