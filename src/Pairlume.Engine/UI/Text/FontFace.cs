@@ -3,8 +3,8 @@ using StbTrueTypeSharp;
 namespace Pairlume.Engine.UI.Text;
 
 /// <summary>
-/// Metrics of one TrueType font, scaled as the window's rasteriser scales it (a size is the pixel height
-/// from the highest ascender to the lowest descender), so headless layouts match what the window draws.
+/// Metrics of one TrueType font. A size is the em size in pixels, as label font sizes are usually meant;
+/// the window's rasteriser takes sizes as ascender-to-descender heights, which <see cref="RasterSize"/> gives.
 /// </summary>
 public sealed unsafe class FontFace
 {
@@ -12,6 +12,7 @@ public sealed unsafe class FontFace
     private readonly Dictionary<int, int> advances = new();
     private readonly Dictionary<int, int> glyphs = new();
     private readonly int ascent, descent, lineGap;
+    private readonly float emScale;
 
     public FontFace(string name, byte[] fileBytes)
     {
@@ -23,13 +24,17 @@ public sealed unsafe class FontFace
         ascent = a;
         descent = d;
         lineGap = g;
+        emScale = StbTrueType.stbtt_ScaleForMappingEmToPixels(info, 1f);
     }
 
     public string Name { get; }
     /// <summary>The font file, for the window's glyph rasteriser.</summary>
     public byte[] FileBytes { get; }
 
-    public float Scale(float size) => StbTrueType.stbtt_ScaleForPixelHeight(info, size);
+    public float Scale(float size) => emScale * size;
+
+    /// <summary>The size to hand a rasteriser that scales by ascender-to-descender height, for an em size.</summary>
+    public float RasterSize(float size) => (ascent - descent) * Scale(size);
 
     public float Ascent(float size) => ascent * Scale(size);
     /// <summary>Negative: below the baseline.</summary>

@@ -197,12 +197,17 @@ public static class TextLayouter
             }
             // A new run at every space and colour change keeps each drawn piece short, so the window's
             // own rounding of advances cannot drift far from these positions.
-            if (runAtom is { } cur && (cur.color != a.color || cur.style != a.style || IsSpace(a))) Flush();
+            if (IsSpace(a))
+            {
+                Flush();
+                x += w;
+                continue;
+            }
+            if (runAtom is { } cur && (cur.color != a.color || cur.style != a.style)) Flush();
             if (runAtom == null) { runStart = x; runAtom = a; }
             sb.Append(char.ConvertFromUtf32(a.codepoint));
             x += w;
         }
         Flush();
-        runs.RemoveAll(r => string.IsNullOrWhiteSpace(r.text));
     }
 }
