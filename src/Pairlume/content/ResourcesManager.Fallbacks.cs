@@ -1,0 +1,110 @@
+using System.Text.Json;
+using Pairlume.Engine.Core;
+
+namespace Pairlume.Content;
+
+// What the game does instead when content is not where the version rule expected it: a device copy that
+// cannot be read, a packed set asked for more apps than it holds, and records still missing when the
+// title is about to go on.
+public sealed partial class ResourcesManager
+{
+    private bool loadingData;
+
+    /// <summary>
+    /// Runs <paramref name="read"/>; a copy that is missing, unreadable or not what its kind holds is reported
+    /// in one line and its stored version dropped, so the next start with the network downloads it again.
+    /// </summary>
+    private bool TryDeviceCopy(FILETYPE _fileType, string _fileName, string versionKey, Action read)
+    {
+        try
+        {
+            read();
+            return true;
+        }
+        catch (Exception e) when (IsDamagedCopy(e))
+        {
+            string file = LocalDataManager.FileNameOf(_fileType, _fileName, localDataManager.projectName);
+            Log.Warning($"Device copy {file} could not be read ({e.Message}); using the packed default.");
+            Prefs.DeleteKey(versionKey);
+            return false;
+        }
+    }
+
+    private static bool IsDamagedCopy(Exception e) =>
+        e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException or ArgumentOutOfRangeException;
+
+    private void LoadMoregameSetFromDefault(int _numberOfAd)
+    {
+        loadFrom = LOADFROM.DEFAULT;
+        numberOfAd = _numberOfAd;
+        Log.Info("numberOfAd : " + numberOfAd);
+        moregameTextCsvLoader = new CSVLoader();
+        moregameTextDefaultData = defaultDataManager.GetMoregameTextLocalizeData();
+        moregameTextCsvLoader.LoadCSVFromDefault(moregameTextDefaultData);
+        localizationSystem.LoadData(moregameTextCsvLoader);
+        try { CutPackedStrips(); }
+        catch (ArgumentOutOfRangeException) when (numberOfAd > defaultNumberOfAd)
+        {
+            // A count stored by an earlier download can exceed the packed strips; the packed set is whole at its own count.
+            Log.Warning($"numberOfAd {numberOfAd} is more than the packed strips hold; using {defaultNumberOfAd}.");
+            numberOfAd = defaultNumberOfAd;
+            CutPackedStrips();
+        }
+        IsImageIconFileLoaded = true;
+        IsMoregameTextDataLoaded = true;
+        OnLoadedFlagSet();
+    }
+
+    private void CutPackedStrips()
+    {
+        spriteIcon = new Engine.Images.Sprite?[numberOfAd];
+        spriteBanner = new Engine.Images.Sprite?[numberOfAd];
+        defaultDataManager.LoadIconImage(spriteIcon, imageIconWidthSize, numberOfAd);
+        defaultDataManager.LoadBaanerImage(spriteBanner, imageBannerWidthSize, numberOfAd);
+    }
+
+    private void OnLoadedFlagSet()
+    {
+        if (!loadingData) CompleteRecordsWhenFlagsAreIn();
+    }
+
+    /// <summary>
+    /// The title goes on once the three flags are in, but the master, skip list, show rate and converter
+    /// have no flag: any of them whose download has not arrived (or failed) is taken from its device copy
+    /// or the packed default now, without recording a version. A later download still replaces it.
+    /// </summary>
+    private void CompleteRecordsWhenFlagsAreIn()
+    {
+        if (!IsUiLocalizeDataLoaded || !IsImageIconFileLoaded || !IsMoregameTextDataLoaded) return;
+
+        if (adsSkipNumData == null)
+        {
+            adsSkipNumData = Fallback("skipNum", FILETYPE.ADSSKIPNUM, "androidAdsSkipListData_", "localAdsSkipNumVer",
+                localDataManager.GetAdsSkipNumData, defaultDataManager.GetAdsSkipNumData);
+            SetAdsSkipNumList();
+        }
+        master ??= Fallback("Master", FILETYPE.MASTERDATA, masterFileName, "localMasterVer",
+            localDataManager.GetMasterData, defaultDataManager.GetMasterData);
+        adsShowRate ??= Fallback("showRate", FILETYPE.ADSSHOWRATE, adsShowRateFileName, "localAdsShowRateVer",
+            localDataManager.GetAdsShowRateData, defaultDataManager.GetAdsShowRateData);
+        stageNumberConverter ??= Fallback("StageNumberConverter", FILETYPE.STAGENUMBERCONVERTER, stageNumberConverterFileName,
+            "localStageNumberConverterVer", localDataManager.GetStageNumberConverterData, defaultDataManager.GetStageNumberConverterData);
+    }
+
+    /// <summary>The device copy when its stored version promises one and it reads, else the packed default.</summary>
+    private T Fallback<T>(string kindTag, FILETYPE _fileType, string _fileName, string versionKey, Func<T> fromLocal, Func<T> fromDefault)
+        where T : class
+    {
+        if (Prefs.GetInt(versionKey, 0) != 0)
+        {
+            T? loaded = null;
+            if (TryDeviceCopy(_fileType, _fileName, versionKey, () => loaded = fromLocal()))
+            {
+                Log.Info(kindTag + "_FallbackFromLocal");
+                return loaded!;
+            }
+        }
+        Log.Info(kindTag + "_FallbackFromDefault");
+        return fromDefault();
+    }
+}

@@ -1,0 +1,174 @@
+using Pairlume.Engine.Images;
+using Pairlume.Platform;
+using Pairlume.Stage;
+
+namespace Pairlume.Content;
+
+// The holder side: reloads that take a kind's device copy into the component (recording its version only
+// once the copy has been read and parsed), and the getters the rest of the game reads.
+public sealed partial class ResourcesManager
+{
+    public void LoadMasterDataFromLocal()
+    {
+        Master? loaded = null;
+        if (TryDeviceCopy(FILETYPE.MASTERDATA, masterFileName, "localMasterVer", () => loaded = localDataManager.GetMasterData()))
+        {
+            master = loaded;
+            Prefs.SetInt("localMasterVer", serverMasterVer);
+        }
+        else master = defaultDataManager.GetMasterData();
+    }
+
+    public void LoadUiLocalizeDataFromLocal()
+    {
+        string? text = null;
+        // The interface table has no version of its own: a damaged copy drops the master's.
+        if (!TryDeviceCopy(FILETYPE.LOCALIZEDATA, localizeFileName, "localMasterVer", () => text = localDataManager.GetUiLocalizeData()))
+        {
+            LoadUiLocalizeDataFromDefault();
+            return;
+        }
+        uiCsvLoader = new CSVLoader();
+        uiLocalData = text!;
+        uiCsvLoader.LoadCSVFromLocal(uiLocalData);
+        localizationSystemUi.LoadData(uiCsvLoader);
+        IsUiLocalizeDataLoaded = true;
+        OnLoadedFlagSet();
+    }
+
+    public void LoadMoregameTextLocalizeDataFromLocal() => TryLoadMoregameTextFromLocal();
+
+    public void LoadIconImageFromLocal() => TryLoadIconImageFromLocal();
+
+    public void LoadBannerImageFromLocal()
+    {
+        EnsureSpriteArrays();
+        string prefix = ContentLanguages.Resolve(languageMode, deviceLanguage) == ContentLanguage.Japanese ? bannersJaFileName : bannersEnFileName;
+        if (!TryDeviceCopy(FILETYPE.IMAGE_BANNER, prefix, "localAdsVer",
+                () => localDataManager.LoadBaanerImage(spriteBanner!, imageBannerWidthSize, numberOfAd)))
+        {
+            LoadMoregameSetFromDefault(defaultNumberOfAd);
+            return;
+        }
+        IsImageIconFileLoaded = true;
+        OnLoadedFlagSet();
+    }
+
+    public void LoadAdsSkipNumDataFromLocal()
+    {
+        AdsSkipNumData? loaded = null;
+        if (TryDeviceCopy(FILETYPE.ADSSKIPNUM, "androidAdsSkipListData_", "localAdsSkipNumVer", () => loaded = localDataManager.GetAdsSkipNumData()))
+        {
+            adsSkipNumData = loaded;
+            SetAdsSkipNumList();
+            Prefs.SetInt("localAdsSkipNumVer", serverAdsSkipNumVer);
+            return;
+        }
+        adsSkipNumData = defaultDataManager.GetAdsSkipNumData();
+        SetAdsSkipNumList();
+    }
+
+    public void LoadAdsShowRateDataFromLocal()
+    {
+        AdsShowRate? loaded = null;
+        if (TryDeviceCopy(FILETYPE.ADSSHOWRATE, adsShowRateFileName, "localAdsShowRateVer", () => loaded = localDataManager.GetAdsShowRateData()))
+        {
+            adsShowRate = loaded;
+            Prefs.SetInt("localAdsShowRateVer", serverAdsShowRateVer);
+        }
+        else adsShowRate = defaultDataManager.GetAdsShowRateData();
+    }
+
+    public void LoadStageNumberConverterDataFromLocal()
+    {
+        StageNumberConverter? loaded = null;
+        if (TryDeviceCopy(FILETYPE.STAGENUMBERCONVERTER, stageNumberConverterFileName, "localStageNumberConverterVer",
+                () => loaded = localDataManager.GetStageNumberConverterData()))
+        {
+            stageNumberConverter = loaded;
+            Prefs.SetInt("localStageNumberConverterVer", serverStageNumberConverterVer);
+        }
+        else stageNumberConverter = defaultDataManager.GetStageNumberConverterData();
+    }
+
+    private bool TryLoadMoregameTextFromLocal()
+    {
+        string? text = null;
+        if (!TryDeviceCopy(FILETYPE.MOREGAMETEXT, moregameTextFileName, "localAdsVer", () => text = localDataManager.GetMoregameTextLocalizeData()))
+        {
+            LoadMoregameSetFromDefault(defaultNumberOfAd);
+            return false;
+        }
+        moregameTextCsvLoader = new CSVLoader();
+        moregameTextLocalData = text!;
+        moregameTextCsvLoader.LoadCSVFromLocal(moregameTextLocalData);
+        spriteIcon = Renewed(spriteIcon);
+        spriteBanner = Renewed(spriteBanner);
+        localizationSystem.LoadData(moregameTextCsvLoader);
+        IsMoregameTextDataLoaded = true;
+        OnLoadedFlagSet();
+        return true;
+    }
+
+    private bool TryLoadIconImageFromLocal()
+    {
+        EnsureSpriteArrays();
+        if (!TryDeviceCopy(FILETYPE.IMAGE_ICON, iconsFileName, "localAdsVer",
+                () => localDataManager.LoadIconImage(spriteIcon!, imageIconWidthSize, numberOfAd)))
+        {
+            LoadMoregameSetFromDefault(defaultNumberOfAd);
+            return false;
+        }
+        Prefs.SetInt("numberOfAd", numberOfAd);
+        Prefs.SetInt("localAdsVer", serverAdsVer);
+        return true;
+    }
+
+    private void SetAdsSkipNumList()
+    {
+        if (adsSkipNumData?.skipAdsNum == null) return;
+        foreach (int slot in adsSkipNumData.skipAdsNum) adsSkipNumList.Add(slot);
+    }
+
+    // A new array of numberOfAd slots that keeps the tiles an image of this set already cut, whichever of
+    // the set's files arrived first.
+    private Sprite?[] Renewed(Sprite?[]? current)
+    {
+        var renewed = new Sprite?[numberOfAd];
+        if (current != null) Array.Copy(current, renewed, Math.Min(current.Length, renewed.Length));
+        return renewed;
+    }
+
+    private void EnsureSpriteArrays()
+    {
+        if (spriteIcon == null || spriteIcon.Length != numberOfAd) spriteIcon = Renewed(spriteIcon);
+        if (spriteBanner == null || spriteBanner.Length != numberOfAd) spriteBanner = Renewed(spriteBanner);
+    }
+
+    public Master? GetMasterData() => master;
+
+    public StageNumberConverter? GetStageNumberConverter() => stageNumberConverter;
+
+    public AdsShowRate? GetAdsShowRate() => adsShowRate;
+
+    public LOADFROM GetMoregameTextLoadPlace() => loadFrom;
+
+    public bool GetUiLocalizeDataStatus() => IsUiLocalizeDataLoaded;
+
+    public bool GetFileLoadStatus() => IsImageIconFileLoaded && IsMoregameTextDataLoaded;
+
+    public int GetNumberOfAd() => numberOfAd;
+
+    public List<int> GetAdsSkipList() => adsSkipNumList;
+
+    /// <summary>0 (skipping off) while no skip list has been loaded.</summary>
+    public int GetNumberOfSkip() => adsSkipNumData?.numberOfSkip ?? 0;
+
+    /// <summary>Every kind but the icons reads the banners; null while the set's arrays do not exist yet.</summary>
+    public Sprite? GetSpriteDataFromRM(FILETYPE _fileType, int _adsTurnNum) =>
+        _fileType == FILETYPE.IMAGE_ICON ? spriteIcon?[_adsTurnNum] : spriteBanner?[_adsTurnNum];
+
+    public CSVLoader? GetUiCsvData() => uiCsvLoader;
+
+    public CSVLoader? GetMoregameTextCsvData() => moregameTextCsvLoader;
+}

@@ -1,0 +1,205 @@
+using Pairlume.Engine.Core;
+using Pairlume.Engine.Images;
+using Pairlume.Platform;
+using Pairlume.Scenes;
+using Pairlume.Stage;
+
+namespace Pairlume.Content;
+
+/// <summary>
+/// The content holder: decides per kind of content whether it comes from the packed data, the device copy
+/// or a download (by comparing the announced version with the device copy's), reads the maintenance switch,
+/// and keeps everything loaded for the rest of the run. The readers and both localization tables must exist
+/// before it is created.
+/// </summary>
+public sealed partial class ResourcesManager : Component
+{
+    public static ResourcesManager? instance;
+
+    internal string masterFileName = "masterData_";
+    internal string localizeFileName = "localization_";
+    internal string moregameTextFileName = "moregameText_";
+    internal string iconsFileName = "icons_";
+    internal string bannersJaFileName = "bannersJa_";
+    internal string bannersEnFileName = "bannersEn_";
+    internal string adsShowRateFileName = "adsShowRateData_";
+    internal string stageNumberConverterFileName = "stageNumberConverter_";
+    internal string? adsSkipNumFileName;
+
+    internal DefaultDataManager defaultDataManager = null!;
+    internal ServerDataManager serverDataManager = null!;
+    internal LocalDataManager localDataManager = null!;
+    internal LocalizationSystemUi localizationSystemUi = null!;
+    internal LocalizationSystem localizationSystem = null!;
+
+    internal Master? master;
+    internal StageNumberConverter? stageNumberConverter;
+    public Sprite?[]? spriteIcon;
+    public Sprite?[]? spriteBanner;
+    internal int imageIconWidthSize = 128;
+    internal int imageBannerWidthSize = 250;
+    internal AdsSkipNumData? adsSkipNumData;
+    internal List<int> adsSkipNumList = new();
+    internal AdsShowRate? adsShowRate;
+    internal TextAsset? moregameTextDefaultData;
+    internal string? moregameTextLocalData;
+    internal CSVLoader? moregameTextCsvLoader;
+    internal TextAsset? uiDefaultData;
+    internal string? uiLocalData;
+    internal CSVLoader? uiCsvLoader;
+
+    internal int localAdsVer;
+    internal int localMasterVer;
+    internal int localAdsSkipNumVer;
+    internal int localAdsShowRateVer;
+    internal int localStageNumberConverterVer;
+    internal int serverAdsVer;
+    internal int serverMasterVer;
+    internal int serverAdsSkipNumVer;
+    internal int serverAdsShowRateVer;
+    internal int serverStageNumberConverterVer;
+
+    internal bool IsMaintenancing;
+    internal string? textMaintenanceMsg;
+    public int defaultNumberOfAd;
+    internal int numberOfAd;
+    internal string? numberOfAdKey;
+    internal bool IsImageIconFileLoaded;
+    internal bool IsMoregameTextDataLoaded;
+    internal bool IsUiLocalizeDataLoaded;
+    internal LOADFROM loadFrom = LOADFROM.DEFAULT;
+    internal string? deviceLanguage;
+    internal LANGUAGEMODE languageMode = LANGUAGEMODE.ENGLISH;
+
+    private IRemoteConfigService? subscribedConfig;
+
+    /// <summary>Passed to the remote configuration fetch; they carry nothing.</summary>
+    public struct UserAttributes { }
+
+    public struct AppAttributes { }
+
+    public override void Awake()
+    {
+        if (!SingleInstance.TryClaim(ref instance, this)) return;
+        SingleInstance.KeepOrDestroy(this, World.CountLive<ResourcesManager>());
+
+        defaultDataManager = DefaultDataManager.instance!;
+        serverDataManager = ServerDataManager.instance!;
+        localDataManager = LocalDataManager.instance!;
+        localizationSystemUi = LocalizationSystemUi.instance!;
+        localizationSystem = LocalizationSystem.instance!;
+
+        IsMaintenancing = false;
+        deviceLanguage = BootSceneManager.deviceLanguage;
+        languageMode = BootSceneManager.languageMode;
+        Time.targetFrameRate = 60;
+
+        if (!GameServices.IsInternetReachable(World))
+        {
+            Log.Info("ForceLoadFromLocal！");
+            ForceLoadDataFromLocal();
+            return;
+        }
+        if (Prefs.GetInt("IsFirstOperation", 0) == 0)
+        {
+            Log.Info("IsFirstOperation!!");
+            ForceLoadDataFromLocal();
+            return;
+        }
+
+        var config = GameServices.RemoteConfig;
+        if (BootSceneManager.IsSwitchRemoteConfigEnvironment)
+            config.SetEnvironmentID(BootSceneManager.remoteConfigEnvironmentid);
+        subscribedConfig = config;
+        config.FetchCompleted += ApplyRemoteSettings;
+        config.FetchConfigs(new UserAttributes(), new AppAttributes());
+    }
+
+    public override void OnDestroy()
+    {
+        if (subscribedConfig != null) subscribedConfig.FetchCompleted -= ApplyRemoteSettings;
+        subscribedConfig = null;
+    }
+
+    public void ApplyRemoteSettings(ConfigResponse configResponse)
+    {
+        if (configResponse.status != ConfigRequestStatus.Success)
+        {
+            ForceLoadDataFromLocal();
+            return;
+        }
+        // Defaults or a cached answer load nothing: the title's time-out forces the device load.
+        if (configResponse.requestOrigin != ConfigOrigin.Remote) return;
+
+        var config = GameServices.RemoteConfig;
+        Log.Info("RemoteConfig_Loaded");
+        IsMaintenancing = config.GetBool("IsMaintenancing", false);
+        textMaintenanceMsg = config.GetString("maintenanceMsg", "");
+        if (IsMaintenancing) return;
+
+        serverAdsVer = config.GetInt("androidAdsVer", 0);
+        serverAdsSkipNumVer = config.GetInt("androidAdsSkipNumVer", 0);
+        serverMasterVer = config.GetInt("serverMasterVer", 0);
+        serverAdsShowRateVer = config.GetInt("adsShowRateVer", 0);
+        serverStageNumberConverterVer = config.GetInt("stageNumberConverterVer", 0);
+        Log.Info("EnvironmentName : " + config.GetString("EnvironmentName", ""));
+        SetKeyName();
+        Initialize();
+        LoadData();
+    }
+
+    private void SetKeyName()
+    {
+        numberOfAdKey = "androidNumberOfAd";
+        adsSkipNumFileName = "androidAdsSkipListData_";
+    }
+
+    private void Initialize()
+    {
+        localAdsSkipNumVer = Prefs.GetInt("localAdsSkipNumVer", 0);
+        localAdsVer = Prefs.GetInt("localAdsVer", 0);
+        localMasterVer = Prefs.GetInt("localMasterVer", 0);
+        localAdsShowRateVer = Prefs.GetInt("localAdsShowRateVer", 0);
+        localStageNumberConverterVer = Prefs.GetInt("localStageNumberConverterVer", 0);
+        Log.Info("localAdsVer_initialize : " + localAdsVer);
+        IsImageIconFileLoaded = false;
+        IsMoregameTextDataLoaded = false;
+        IsUiLocalizeDataLoaded = false;
+    }
+
+    /// <summary>Makes every kind's wanted version its device version, so the load starts no download.</summary>
+    private void SetVersionForForce()
+    {
+        serverAdsSkipNumVer = localAdsSkipNumVer = Prefs.GetInt("localAdsSkipNumVer", 0);
+        serverAdsVer = localAdsVer = Prefs.GetInt("localAdsVer", 0);
+        serverMasterVer = localMasterVer = Prefs.GetInt("localMasterVer", 0);
+        serverAdsShowRateVer = localAdsShowRateVer = Prefs.GetInt("localAdsShowRateVer", 0);
+        serverStageNumberConverterVer = localStageNumberConverterVer = Prefs.GetInt("localStageNumberConverterVer", 0);
+    }
+
+    public void ForceLoadDataFromLocal()
+    {
+        SetKeyName();
+        SetVersionForForce();
+        LoadData();
+    }
+
+    private void LoadData()
+    {
+        loadingData = true;
+        try
+        {
+            LoadAdsSkipNumData();
+            LoadMoregameData();
+            LoadMasterData();
+            LoadAdsShowRateData();
+            LoadStageNumberConverterData();
+        }
+        finally { loadingData = false; }
+        CompleteRecordsWhenFlagsAreIn();
+    }
+
+    public bool GetMaintenanceStatus() => IsMaintenancing;
+
+    public string? GetMaintenanceMsg() => textMaintenanceMsg;
+}

@@ -1,0 +1,116 @@
+using System.Text;
+using Pairlume.Engine.Core;
+using Pairlume.Engine.Storage;
+using Pairlume.Platform;
+
+namespace Pairlume.Content;
+
+/// <summary>
+/// Downloads data files from the cloud file store, saves each in the persistent data folder under the same
+/// name, then has the content holder reload that kind from the device. A failed fetch is dropped: nothing is
+/// saved, nothing reloaded, and the kind's stored version stays as it was.
+/// </summary>
+public sealed class ServerDataManager : Component
+{
+    public string projectName = "";
+    public static ServerDataManager? instance;
+
+    internal ResourcesManager? resourcesManager;
+    private readonly StringBuilder filePathSb = new();
+    private readonly StringBuilder fileNameSb = new();
+    internal TextWriter? writer;
+    internal string? datastr;
+    internal string filePath = "";
+
+    public override void Awake()
+    {
+        if (!SingleInstance.TryClaim(ref instance, this)) return;
+        SingleInstance.KeepOrDestroy(this, World.CountLive<ResourcesManager>());
+        filePath = World.Folders.PersistentDataPath;
+    }
+
+    public override void Start() => resourcesManager = ResourcesManager.instance;
+
+    public void LoadData(FILETYPE _fileType, string _fileName)
+    {
+        string fullName = setFileName(_fileType, _fileName);
+        GameServices.CloudFiles.GetBytes(fullName, bytes => SaveBytesTo(bytes, _fileType, fullName), _ => { });
+    }
+
+    /// <summary>The banner form: the strip is always saved, and cut only when <paramref name="_loadData"/> is true.</summary>
+    public void LoadData(FILETYPE _fileType, string _fileName, bool _loadData)
+    {
+        string fullName = setFileName(_fileType, _fileName);
+        GameServices.CloudFiles.GetBytes(fullName, bytes => SaveBytesTo(bytes, _fileType, fullName, _loadData), _ => { });
+    }
+
+    private string setFileName(FILETYPE _fileType, string _fileName)
+    {
+        fileNameSb.Clear().Append(LocalDataManager.FileNameOf(_fileType, _fileName, projectName));
+        return fileNameSb.ToString();
+    }
+
+    private string setPath(StringBuilder _filePathSb, string _fileName)
+    {
+        _filePathSb.Clear().Append(filePath).Append('/').Append(_fileName);
+        return _filePathSb.ToString();
+    }
+
+    private void SaveBytesTo(byte[] _b, FILETYPE _fileType, string _fileName)
+    {
+        // A fetch that completes before this component's first frame still finds the holder.
+        var holder = resourcesManager ??= ResourcesManager.instance!;
+        switch (_fileType)
+        {
+            case FILETYPE.MASTERDATA:
+                WriteDataToLocal(_b, _fileName);
+                holder.LoadMasterDataFromLocal();
+                break;
+            case FILETYPE.LOCALIZEDATA:
+                WriteDataToLocal(_b, _fileName);
+                holder.LoadUiLocalizeDataFromLocal();
+                break;
+            case FILETYPE.MOREGAMETEXT:
+                WriteDataToLocal(_b, _fileName);
+                holder.LoadMoregameTextLocalizeDataFromLocal();
+                break;
+            case FILETYPE.IMAGE_ICON:
+                AtomicFile.WriteAllBytes(setPath(filePathSb, _fileName), _b);
+                holder.LoadIconImageFromLocal();
+                break;
+            case FILETYPE.ADSSKIPNUM:
+                WriteDataToLocal(_b, _fileName);
+                holder.LoadAdsSkipNumDataFromLocal();
+                break;
+            case FILETYPE.ADSSHOWRATE:
+                WriteDataToLocal(_b, _fileName);
+                holder.LoadAdsShowRateDataFromLocal();
+                break;
+            case FILETYPE.STAGENUMBERCONVERTER:
+                WriteDataToLocal(_b, _fileName);
+                holder.LoadStageNumberConverterDataFromLocal();
+                break;
+            // Banners belong to the three-argument form; here they are neither saved nor cut.
+        }
+    }
+
+    private void SaveBytesTo(byte[] _b, FILETYPE _fileType, string _fileName, bool _loadData)
+    {
+        if (_fileType != FILETYPE.IMAGE_BANNER) return;
+        var holder = resourcesManager ??= ResourcesManager.instance!;
+        AtomicFile.WriteAllBytes(setPath(filePathSb, _fileName), _b);
+        if (_loadData) holder.LoadBannerImageFromLocal();
+    }
+
+    /// <summary>Saves a text kind as UTF-8 with a byte-order mark and one line feed after the text, replacing the file whole.</summary>
+    private void WriteDataToLocal(byte[] _b, string _fileName)
+    {
+        datastr = Encoding.UTF8.GetString(_b);
+        // A file served with its own byte-order mark would otherwise carry a second one into the text.
+        if (datastr.StartsWith('\uFEFF')) datastr = datastr[1..];
+        using var buffer = new MemoryStream();
+        using (writer = new StreamWriter(buffer, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true), leaveOpen: true) { NewLine = "\n" })
+            writer.WriteLine(datastr);
+        AtomicFile.WriteAllBytes(setPath(filePathSb, _fileName), buffer.ToArray());
+    }
+}
