@@ -1,0 +1,10 @@
+using Pairlume.Engine.Core;
+using Pairlume.Platform;
+
+namespace Pairlume.DevTools;
+
+/// <summary>Keeps the log console's object on screen in every scene, once: a later copy destroys itself.</summary>
+public sealed class ChatchLogManager : Component
+{
+    public override void Awake() => SingleInstance.KeepOrDestroy(this, World.CountLive<ChatchLogManager>());
+}
