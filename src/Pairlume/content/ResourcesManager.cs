@@ -1,5 +1,6 @@
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
+using Pairlume.Engine.Services;
 using Pairlume.Platform;
 using Pairlume.Scenes;
 using Pairlume.Stage;
@@ -109,7 +110,7 @@ public sealed partial class ResourcesManager : Component
 
         var config = GameServices.RemoteConfig;
         if (BootSceneManager.IsSwitchRemoteConfigEnvironment)
-            config.SetEnvironmentID(BootSceneManager.remoteConfigEnvironmentid);
+            config.EnvironmentId = BootSceneManager.remoteConfigEnvironmentid ?? "";
         subscribedConfig = config;
         config.FetchCompleted += ApplyRemoteSettings;
         config.FetchConfigs(new UserAttributes(), new AppAttributes());
@@ -123,13 +124,13 @@ public sealed partial class ResourcesManager : Component
 
     public void ApplyRemoteSettings(ConfigResponse configResponse)
     {
-        if (configResponse.status != ConfigRequestStatus.Success)
+        if (configResponse.Status != ConfigRequestStatus.Success)
         {
             ForceLoadDataFromLocal();
             return;
         }
         // Defaults or a cached answer load nothing: the title's time-out forces the device load.
-        if (configResponse.requestOrigin != ConfigOrigin.Remote) return;
+        if (configResponse.RequestOrigin != ConfigOrigin.Remote) return;
 
         var config = GameServices.RemoteConfig;
         Log.Info("RemoteConfig_Loaded");

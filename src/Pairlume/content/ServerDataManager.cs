@@ -1,5 +1,6 @@
 using System.Text;
 using Pairlume.Engine.Core;
+using Pairlume.Engine.Services;
 using Pairlume.Engine.Storage;
 using Pairlume.Platform;
 
@@ -34,14 +35,20 @@ public sealed class ServerDataManager : Component
     public void LoadData(FILETYPE _fileType, string _fileName)
     {
         string fullName = setFileName(_fileType, _fileName);
-        GameServices.CloudFiles.GetBytes(fullName, bytes => SaveBytesTo(bytes, _fileType, fullName), _ => { });
+        GameServices.CloudFiles.Fetch(fullName, result =>
+        {
+            if (result.IsSuccess) SaveBytesTo(result.Bytes!, _fileType, fullName);
+        });
     }
 
     /// <summary>The banner form: the strip is always saved, and cut only when <paramref name="_loadData"/> is true.</summary>
     public void LoadData(FILETYPE _fileType, string _fileName, bool _loadData)
     {
         string fullName = setFileName(_fileType, _fileName);
-        GameServices.CloudFiles.GetBytes(fullName, bytes => SaveBytesTo(bytes, _fileType, fullName, _loadData), _ => { });
+        GameServices.CloudFiles.Fetch(fullName, result =>
+        {
+            if (result.IsSuccess) SaveBytesTo(result.Bytes!, _fileType, fullName, _loadData);
+        });
     }
 
     private string setFileName(FILETYPE _fileType, string _fileName)

@@ -1,4 +1,5 @@
 using Pairlume.Engine.Core;
+using Pairlume.Engine.Services;
 
 namespace Pairlume.Platform;
 
@@ -12,9 +13,9 @@ public static class GameServices
     public static IRemoteConfigService RemoteConfig { get; set; } = new UnconfiguredRemoteConfig();
     public static ICloudFileStore CloudFiles { get; set; } = new UnconfiguredCloudFileStore();
     /// <summary>Null asks the world's device services.</summary>
-    public static Func<bool>? Reachability { get; set; }
+    public static IReachability? Reachability { get; set; }
 
-    public static bool IsInternetReachable(World world) => Reachability?.Invoke() ?? world.Device.IsInternetReachable;
+    public static bool IsInternetReachable(World world) => Reachability?.IsInternetReachable ?? world.Device.IsInternetReachable;
 
     /// <summary>Back to the unconfigured services (a new game in the same process, or a new test).</summary>
     public static void Reset()
@@ -24,20 +25,15 @@ public static class GameServices
         Reachability = null;
     }
 
-    private sealed class UnconfiguredRemoteConfig : IRemoteConfigService
+    private sealed class UnconfiguredRemoteConfig : RemoteConfigServiceBase
     {
-        public event Action<ConfigResponse>? FetchCompleted;
-        public void SetEnvironmentID(string? environmentId) { }
-        public void FetchConfigs(object userAttributes, object appAttributes) =>
-            FetchCompleted?.Invoke(new ConfigResponse(ConfigOrigin.Default, ConfigRequestStatus.Failed));
-        public bool GetBool(string key, bool defaultValue = false) => defaultValue;
-        public int GetInt(string key, int defaultValue = 0) => defaultValue;
-        public string GetString(string key, string defaultValue = "") => defaultValue;
+        public override void FetchConfigs(object? userAttributes, object? appAttributes) =>
+            Complete(RemoteConfigValues.Empty, new ConfigResponse(ConfigOrigin.Default, ConfigRequestStatus.Failed));
     }
 
     private sealed class UnconfiguredCloudFileStore : ICloudFileStore
     {
-        public void GetBytes(string fileName, Action<byte[]> onSuccess, Action<string> onError) =>
-            onError("No content address is configured.");
+        public void Fetch(string fileName, Action<FetchResult> completion) =>
+            completion(FetchResult.Failure(FetchErrorKind.NotConfigured, "no cloud file store address is set"));
     }
 }
