@@ -17,6 +17,8 @@ public sealed class GameOptions
     public Dictionary<string, object?> BootOverrides { get; } = new();
     public string? ContentUrl { get; set; }
     public string? RemoteConfigUrl { get; set; }
+    /// <summary>Open the stage authoring scene on this master row instead of booting the game.</summary>
+    public int? AuthorRow { get; set; }
     /// <summary>Write log lines to stderr too (tests turn it off and read the lines instead).</summary>
     public bool EchoLogToStderr { get; set; } = true;
 }

@@ -1,5 +1,6 @@
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
+using Pairlume.Engine.UI;
 using Pairlume.Scenes;
 
 namespace Pairlume.Hosting;
@@ -30,11 +31,14 @@ public static class GameSetup
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
         world.Scenes.Register(SelectScene.Name, SelectScene.Build);
         world.Scenes.Register(Stage.GameScene.Name, Stage.GameScene.Build);
+        world.Scenes.Register(Devtools.Authoring.AuthoringScene.Name, Devtools.Authoring.AuthoringScene.Build);
+        world.AddSystem(new EventSystem());
         return world;
     }
 
     /// <summary>Loads the boot scene; call once, before the first frame.</summary>
-    public static void Boot(World world) => world.Scenes.LoadFirstScene(BootScene.Name);
+    public static void Boot(World world) =>
+        world.Scenes.LoadFirstScene(world.GetService<GameOptions>()?.AuthorRow != null ? Devtools.Authoring.AuthoringScene.Name : BootScene.Name);
 
     /// <summary>A new game in the same process starts from a never-configured state, as a new process would.</summary>
     private static void ResetProcessStatics()
