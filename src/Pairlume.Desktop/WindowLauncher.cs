@@ -1,3 +1,4 @@
+using Pairlume.Desktop.Hosting;
 using Pairlume.Engine.Automation;
 using Pairlume.Hosting;
 
@@ -8,6 +9,12 @@ public static class WindowLauncher
 {
     public static int Run(LaunchOptions options, GameOptions gameOptions, IReadOnlyList<ScriptStep>? script)
     {
-        throw new StartupException("The window host is not built yet; use --headless.");
+        var host = DesktopHostOptions.From(options, script == null ? null : new ScriptPlayer(script));
+        return DesktopHost.Run(host, device =>
+        {
+            var world = GameSetup.CreateWorld(gameOptions, device);
+            GameSetup.Boot(world);
+            return world;
+        });
     }
 }

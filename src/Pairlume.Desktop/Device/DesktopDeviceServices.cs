@@ -1,0 +1,47 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+using Pairlume.Engine.Core;
+using Pairlume.Hosting;
+
+namespace Pairlume.Desktop.Device;
+
+/// <summary>The machine as the game sees it on a desktop: its UI language, its network, its web browser.</summary>
+public sealed class DesktopDeviceServices : IDeviceServices
+{
+    public string SystemLanguage => LanguageNames.Current();
+
+    /// <summary>Any interface other than loopback that is up counts as a way out.</summary>
+    public bool IsInternetReachable
+    {
+        get
+        {
+            try
+            {
+                return NetworkInterface.GetAllNetworkInterfaces().Any(n =>
+                    n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback);
+            }
+            catch (NetworkInformationException) { return false; }
+        }
+    }
+
+    public void OpenUrl(string url)
+    {
+        if (!UrlPolicy.IsWebAddress(url))
+        {
+            Log.Warning($"Refused to open a non-web address: {url}");
+            return;
+        }
+        // The address goes as one argument to the system's opener, never through a shell.
+        var start = new ProcessStartInfo(Opener) { UseShellExecute = false };
+        start.ArgumentList.Add(url);
+        try { using var _ = Process.Start(start); }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+        {
+            Log.Warning($"Could not open {url}: {e.Message}");
+        }
+    }
+
+    private static string Opener =>
+        OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+}

@@ -1,0 +1,31 @@
+using Pairlume.Engine.Automation;
+
+namespace Pairlume.Desktop.Hosting;
+
+/// <summary>How the window runs: its size and mode, and the automation that may end it.</summary>
+public sealed class DesktopHostOptions
+{
+    public int Width { get; set; } = 540;
+    public int Height { get; set; } = 960;
+    public bool Fullscreen { get; set; }
+    /// <summary>Quit after this frame.</summary>
+    public int? Frames { get; set; }
+    /// <summary>Saves the last frame (of <see cref="Frames"/>, of the script, or on closing) as PNG.</summary>
+    public string? ScreenshotPath { get; set; }
+    public ScriptPlayer? Script { get; set; }
+    public string Title { get; set; } = "Pairlume";
+    /// <summary>Colour of the bars around the portrait canvas.</summary>
+    public Engine.UI.Color Backdrop { get; set; } = Engine.UI.Color.black;
+    /// <summary>Called after every frame (tests and the bench read the world there); frame number from 1.</summary>
+    public Action<Engine.Core.World, int>? AfterFrame { get; set; }
+
+    public static DesktopHostOptions From(LaunchOptions launch, ScriptPlayer? script) => new()
+    {
+        Width = launch.WindowWidth,
+        Height = launch.WindowHeight,
+        Fullscreen = launch.Fullscreen,
+        Frames = launch.Frames,
+        ScreenshotPath = launch.Screenshot,
+        Script = script,
+    };
+}

@@ -1,0 +1,224 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Pairlume.Desktop.Audio;
+using Pairlume.Desktop.Input;
+using Pairlume.Desktop.Rendering;
+using Pairlume.Engine.Automation;
+using Pairlume.Engine.Core;
+using Pairlume.Engine.Rendering;
+using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Text;
+using XnaGame = Microsoft.Xna.Framework.Game;
+using GameTime = Microsoft.Xna.Framework.GameTime;
+using Color = Microsoft.Xna.Framework.Color;
+
+namespace Pairlume.Desktop.Hosting;
+
+/// <summary>
+/// The MonoGame game that steps one world: input, Step, draw the UI, EndFrame, capture, present.
+/// Update and Draw may be called unevenly (a slow frame skips a draw), so a stepped frame that was not
+/// drawn is ended before the next one starts.
+/// </summary>
+public sealed class GameWindowHost : XnaGame
+{
+    private readonly World world;
+    private readonly FontLibrary fontLibrary;
+    private readonly DesktopHostOptions options;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly DesktopInput input = new();
+    private readonly BackBufferCapture capture = new();
+    private readonly Stopwatch clock = new();
+    private MonoGameAudioDevice? audio;
+    private FontRenderer? fonts;
+    private DrawListRenderer? renderer;
+    private bool frameOpen;
+    private int frame;
+    private int appliedFrameRate = int.MinValue;
+    private bool quitting;
+    private int windowedWidth, windowedHeight;
+
+    public GameWindowHost(World world, FontLibrary fonts, DesktopHostOptions options)
+    {
+        this.world = world;
+        fontLibrary = fonts;
+        this.options = options;
+        windowedWidth = options.Width;
+        windowedHeight = options.Height;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = true,
+            PreferMultiSampling = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = options.Title;
+    }
+
+    public int ExitCode { get; private set; }
+    /// <summary>True once the window and the graphics device exist.</summary>
+    public bool Started { get; private set; }
+    /// <summary>Wall time from the start of Run to the first presented frame.</summary>
+    public TimeSpan? FirstFrameAfter { get; private set; }
+    public Stopwatch SinceRun { get; } = new();
+
+    public new void Run()
+    {
+        SinceRun.Start();
+        base.Run();
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Started = true;
+        if (options.Fullscreen) SetFullscreen(true);
+        audio = new MonoGameAudioDevice();
+        world.Audio = audio;
+        world.Capture = capture;
+        if (world.GetSystem<EventSystem>() == null) world.AddSystem(new EventSystem());
+        fonts = new FontRenderer(fontLibrary);
+        renderer = new DrawListRenderer(GraphicsDevice, fonts);
+        SyncScreenSize();
+        clock.Start();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (quitting) return;
+        if (frameOpen) EndFrame();
+        ApplyFrameRate();
+        SyncScreenSize();
+        var script = options.Script;
+        bool scripted = script != null && !script.Finished;
+        if (!scripted) input.Feed(world.Input, GraphicsDevice.PresentationParameters.BackBufferHeight, IsActive);
+        else input.PressedThisFrame.Clear();
+        if (input.PressedThisFrame.Contains("F11")) SetFullscreen(!graphics.IsFullScreen);
+
+        float delta = (float)clock.Elapsed.TotalSeconds;
+        clock.Restart();
+        script?.BeforeFrame(world, delta);
+        if (script?.Failure != null)
+        {
+            ExitCode = 3;
+            Quit();
+            return;
+        }
+        world.Step(delta);
+        frame++;
+        frameOpen = true;
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (!frameOpen) return;
+        var device = GraphicsDevice;
+        device.Clear(ToXna(options.Backdrop));
+        var canvas = CanvasBox();
+        renderer!.Fill(canvas, new Engine.UI.Color(0.08f, 0.08f, 0.1f));
+        renderer.Draw(UiDrawList.Build(world));
+
+        bool last = IsLastFrame();
+        if (last && options.ScreenshotPath is { } path)
+            capture.CaptureAtEndOfFrame(image => ScriptPlayer.SaveCapture(path, image));
+        EndFrame();
+        if (last) Quit();
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        FirstFrameAfter ??= SinceRun.Elapsed;
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (frameOpen) EndFrame();
+        base.OnExiting(sender, args);
+    }
+
+    private void EndFrame()
+    {
+        frameOpen = false;
+        world.EndFrame();
+        // Captures asked for during the frame, or by its end-of-frame routines, read what was just drawn.
+        if (capture.HasPending) capture.Fulfil(GraphicsDevice);
+        options.AfterFrame?.Invoke(world, frame);
+    }
+
+    private bool IsLastFrame() =>
+        options.Frames is { } n && frame >= n ||
+        options.Script is { } s && s.Finished;
+
+    private void Quit()
+    {
+        quitting = true;
+        Exit();
+    }
+
+    private void ApplyFrameRate()
+    {
+        int rate = world.Time.targetFrameRate;
+        if (rate == appliedFrameRate) return;
+        appliedFrameRate = rate;
+        if (rate > 0)
+        {
+            IsFixedTimeStep = true;
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / rate);
+        }
+        else IsFixedTimeStep = false;
+    }
+
+    private void SyncScreenSize()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        world.MainCamera.SetScreenSize(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    private void SetFullscreen(bool on)
+    {
+        if (on == graphics.IsFullScreen) return;
+        if (on)
+        {
+            windowedWidth = GraphicsDevice.PresentationParameters.BackBufferWidth;
+            windowedHeight = GraphicsDevice.PresentationParameters.BackBufferHeight;
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            graphics.PreferredBackBufferWidth = windowedWidth;
+            graphics.PreferredBackBufferHeight = windowedHeight;
+        }
+        graphics.HardwareModeSwitch = false;
+        graphics.IsFullScreen = on;
+        graphics.ApplyChanges();
+        SyncScreenSize();
+    }
+
+    private UiBox CanvasBox()
+    {
+        var cam = world.MainCamera;
+        var o = cam.CanvasOrigin;
+        return new UiBox(o.X, o.Y, o.X + Camera.ReferenceWidth * cam.Scale, o.Y + Camera.ReferenceHeight * cam.Scale);
+    }
+
+    private static Color ToXna(Engine.UI.Color c) => new(c.r, c.g, c.b, c.a);
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            renderer?.Dispose();
+            fonts?.Dispose();
+            audio?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,50 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Pairlume.Engine.UI.Text;
+using Color = Microsoft.Xna.Framework.Color;
+using FontStyle = Pairlume.Engine.UI.FontStyle;
+
+namespace Pairlume.Desktop.Rendering;
+
+/// <summary>
+/// Draws text runs with the same two font files the engine measures. Glyphs are rasterised on demand,
+/// so any downloaded Japanese text draws without a prepared character set.
+/// </summary>
+public sealed class FontRenderer : IDisposable
+{
+    private readonly FontLibrary library;
+    private readonly FontSystem regular;
+    private readonly FontSystem bold;
+
+    public FontRenderer(FontLibrary library)
+    {
+        this.library = library;
+        regular = Load(library.Regular);
+        bold = Load(library.Bold);
+    }
+
+    private static FontSystem Load(FontFace face)
+    {
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+        system.AddFont(face.FileBytes);
+        return system;
+    }
+
+    /// <summary>Draws <paramref name="text"/> with its baseline's left end at <paramref name="baseline"/> (window pixels, y down).</summary>
+    public void Draw(SpriteBatch batch, string text, Vector2 baseline, float emPixels, FontStyle style, Color premultiplied)
+    {
+        var face = library[style];
+        // The rasteriser caches one atlas entry per size, so sizes are kept to half pixels.
+        float raster = MathF.Max(1f, MathF.Round(face.RasterSize(emPixels) * 2f) / 2f);
+        var font = (style == FontStyle.Bold ? bold : regular).GetFont(raster);
+        float ascent = face.Ascent(emPixels);
+        batch.DrawString(font, text, new Vector2(baseline.X, baseline.Y - ascent), premultiplied);
+    }
+
+    public void Dispose()
+    {
+        regular.Dispose();
+        bold.Dispose();
+    }
+}
