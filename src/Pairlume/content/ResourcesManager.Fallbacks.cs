@@ -1,15 +1,13 @@
 using System.Text.Json;
 using Pairlume.Engine.Core;
+using Pairlume.Stage;
 
 namespace Pairlume.Content;
 
 // What the game does instead when content is not where the version rule expected it: a device copy that
-// cannot be read, a packed set asked for more apps than it holds, and records still missing when the
-// title is about to go on.
+// cannot be read, a packed set asked for more apps than it holds, and a record asked for before it arrived.
 public sealed partial class ResourcesManager
 {
-    private bool loadingData;
-
     /// <summary>
     /// Runs <paramref name="read"/>; a copy that is missing, unreadable or not what its kind holds is reported
     /// in one line and its stored version dropped, so the next start with the network downloads it again.
@@ -52,7 +50,6 @@ public sealed partial class ResourcesManager
         }
         IsImageIconFileLoaded = true;
         IsMoregameTextDataLoaded = true;
-        OnLoadedFlagSet();
     }
 
     private void CutPackedStrips()
@@ -63,32 +60,27 @@ public sealed partial class ResourcesManager
         defaultDataManager.LoadBaanerImage(spriteBanner, imageBannerWidthSize, numberOfAd);
     }
 
-    private void OnLoadedFlagSet()
-    {
-        if (!loadingData) CompleteRecordsWhenFlagsAreIn();
-    }
+    // The title waits only for the three flags; the master, skip list, show rate and converter have none.
+    // One of them whose download failed or has not arrived yet is taken, when first asked for, from its
+    // device copy or the packed default, without recording a version. A later download still replaces it.
 
-    /// <summary>
-    /// The title goes on once the three flags are in, but the master, skip list, show rate and converter
-    /// have no flag: any of them whose download has not arrived (or failed) is taken from its device copy
-    /// or the packed default now, without recording a version. A later download still replaces it.
-    /// </summary>
-    private void CompleteRecordsWhenFlagsAreIn()
-    {
-        if (!IsUiLocalizeDataLoaded || !IsImageIconFileLoaded || !IsMoregameTextDataLoaded) return;
+    private Master EnsureMaster() => master ??= Fallback("Master", FILETYPE.MASTERDATA, masterFileName, "localMasterVer",
+        localDataManager.GetMasterData, defaultDataManager.GetMasterData);
 
-        if (adsSkipNumData == null)
-        {
-            adsSkipNumData = Fallback("skipNum", FILETYPE.ADSSKIPNUM, "androidAdsSkipListData_", "localAdsSkipNumVer",
-                localDataManager.GetAdsSkipNumData, defaultDataManager.GetAdsSkipNumData);
-            SetAdsSkipNumList();
-        }
-        master ??= Fallback("Master", FILETYPE.MASTERDATA, masterFileName, "localMasterVer",
-            localDataManager.GetMasterData, defaultDataManager.GetMasterData);
-        adsShowRate ??= Fallback("showRate", FILETYPE.ADSSHOWRATE, adsShowRateFileName, "localAdsShowRateVer",
-            localDataManager.GetAdsShowRateData, defaultDataManager.GetAdsShowRateData);
-        stageNumberConverter ??= Fallback("StageNumberConverter", FILETYPE.STAGENUMBERCONVERTER, stageNumberConverterFileName,
-            "localStageNumberConverterVer", localDataManager.GetStageNumberConverterData, defaultDataManager.GetStageNumberConverterData);
+    private AdsShowRate EnsureAdsShowRate() => adsShowRate ??= Fallback("showRate", FILETYPE.ADSSHOWRATE, adsShowRateFileName,
+        "localAdsShowRateVer", localDataManager.GetAdsShowRateData, defaultDataManager.GetAdsShowRateData);
+
+    private StageNumberConverter EnsureStageNumberConverter() => stageNumberConverter ??= Fallback("StageNumberConverter",
+        FILETYPE.STAGENUMBERCONVERTER, stageNumberConverterFileName, "localStageNumberConverterVer",
+        localDataManager.GetStageNumberConverterData, defaultDataManager.GetStageNumberConverterData);
+
+    private AdsSkipNumData EnsureAdsSkipNumData()
+    {
+        if (adsSkipNumData != null) return adsSkipNumData;
+        adsSkipNumData = Fallback("skipNum", FILETYPE.ADSSKIPNUM, "androidAdsSkipListData_", "localAdsSkipNumVer",
+            localDataManager.GetAdsSkipNumData, defaultDataManager.GetAdsSkipNumData);
+        SetAdsSkipNumList();
+        return adsSkipNumData;
     }
 
     /// <summary>The device copy when its stored version promises one and it reads, else the packed default.</summary>

@@ -33,7 +33,6 @@ public sealed partial class ResourcesManager
         uiCsvLoader.LoadCSVFromLocal(uiLocalData);
         localizationSystemUi.LoadData(uiCsvLoader);
         IsUiLocalizeDataLoaded = true;
-        OnLoadedFlagSet();
     }
 
     public void LoadMoregameTextLocalizeDataFromLocal() => TryLoadMoregameTextFromLocal();
@@ -51,7 +50,6 @@ public sealed partial class ResourcesManager
             return;
         }
         IsImageIconFileLoaded = true;
-        OnLoadedFlagSet();
     }
 
     public void LoadAdsSkipNumDataFromLocal()
@@ -106,7 +104,6 @@ public sealed partial class ResourcesManager
         spriteBanner = Renewed(spriteBanner);
         localizationSystem.LoadData(moregameTextCsvLoader);
         IsMoregameTextDataLoaded = true;
-        OnLoadedFlagSet();
         return true;
     }
 
@@ -145,11 +142,11 @@ public sealed partial class ResourcesManager
         if (spriteBanner == null || spriteBanner.Length != numberOfAd) spriteBanner = Renewed(spriteBanner);
     }
 
-    public Master? GetMasterData() => master;
+    public Master GetMasterData() => EnsureMaster();
 
-    public StageNumberConverter? GetStageNumberConverter() => stageNumberConverter;
+    public StageNumberConverter GetStageNumberConverter() => EnsureStageNumberConverter();
 
-    public AdsShowRate? GetAdsShowRate() => adsShowRate;
+    public AdsShowRate GetAdsShowRate() => EnsureAdsShowRate();
 
     public LOADFROM GetMoregameTextLoadPlace() => loadFrom;
 
@@ -159,10 +156,13 @@ public sealed partial class ResourcesManager
 
     public int GetNumberOfAd() => numberOfAd;
 
-    public List<int> GetAdsSkipList() => adsSkipNumList;
+    public List<int> GetAdsSkipList()
+    {
+        EnsureAdsSkipNumData();
+        return adsSkipNumList;
+    }
 
-    /// <summary>0 (skipping off) while no skip list has been loaded.</summary>
-    public int GetNumberOfSkip() => adsSkipNumData?.numberOfSkip ?? 0;
+    public int GetNumberOfSkip() => EnsureAdsSkipNumData().numberOfSkip;
 
     /// <summary>Every kind but the icons reads the banners; null while the set's arrays do not exist yet.</summary>
     public Sprite? GetSpriteDataFromRM(FILETYPE _fileType, int _adsTurnNum) =>

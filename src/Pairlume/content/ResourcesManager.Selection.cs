@@ -146,6 +146,5 @@ public sealed partial class ResourcesManager
         uiCsvLoader.LoadCSVFromDefault(uiDefaultData);
         localizationSystemUi.LoadData(uiCsvLoader);
         IsUiLocalizeDataLoaded = true;
-        OnLoadedFlagSet();
     }
 }

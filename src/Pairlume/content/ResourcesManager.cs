@@ -187,17 +187,11 @@ public sealed partial class ResourcesManager : Component
 
     private void LoadData()
     {
-        loadingData = true;
-        try
-        {
-            LoadAdsSkipNumData();
-            LoadMoregameData();
-            LoadMasterData();
-            LoadAdsShowRateData();
-            LoadStageNumberConverterData();
-        }
-        finally { loadingData = false; }
-        CompleteRecordsWhenFlagsAreIn();
+        LoadAdsSkipNumData();
+        LoadMoregameData();
+        LoadMasterData();
+        LoadAdsShowRateData();
+        LoadStageNumberConverterData();
     }
 
     public bool GetMaintenanceStatus() => IsMaintenancing;
