@@ -1,0 +1,102 @@
+using System.Text;
+using Pairlume.Engine.Core;
+using Pairlume.Engine.Images;
+using Pairlume.Engine.UI;
+using Pairlume.Platform;
+
+namespace Pairlume.Stage;
+
+/// <summary>
+/// Dresses the stage screen for the current stage: the two pictures from "Images/ForPlay/", the hit areas the
+/// stage uses switched on and placed over its differences (the same placement on both pictures).
+/// </summary>
+public sealed class AssetSetManager : Component
+{
+    public static AssetSetManager? instance;
+
+    public bool IsUseAssetLoader;
+    public Image[] imageContent = [];
+    public Sprite?[] spriteContent = [];
+    public string basePath = "Images/ForPlay/";
+    public int stageNumber;
+    public int numberOfQuestion;
+    public GameObject[] upSideButton = [];
+    public GameObject[] downSideButton = [];
+    public Transform[] upSideButtonPosition = new Transform[8];
+    public Transform[] downSideButtonPosition = new Transform[8];
+    private readonly StringBuilder spriteFilePath = new();
+    public StageManager stageManager = null!;
+    public GameManager gameManager = null!;
+
+    public override void Awake() => SingleInstance.TryClaim(ref instance, this);
+
+    public override void Start()
+    {
+        stageManager = StageManager.instance!;
+        gameManager = GameManager.instance!;
+        stageNumber = stageManager.GetStageNum();
+        numberOfQuestion = stageManager.GetNumberOfQuestion();
+        spriteContent = new Sprite?[imageContent.Length];
+        GetButtonTransformComponent();
+        Initialized();
+        SetPositionButtons();
+    }
+
+    public void SetStage()
+    {
+        Initialized();
+        SetPositionButtons();
+    }
+
+    private void Initialized()
+    {
+        stageNumber = stageManager.GetStageNum();
+        numberOfQuestion = stageManager.GetNumberOfQuestion();
+        SetImage(stageNumber);
+        SetActiveButtons();
+    }
+
+    private void SetImage(int _stageNumber)
+    {
+        spriteContent = new Sprite?[imageContent.Length];
+        for (int side = 0; side < imageContent.Length; side++)
+        {
+            var sprite = Assets.LoadSprite(SetPath(_stageNumber, side));
+            spriteContent[side] = sprite;
+            imageContent[side].sprite = sprite;
+            imageContent[side].SetNativeSize();
+        }
+    }
+
+    private string SetPath(int _stageNumber, int _side)
+    {
+        spriteFilePath.Clear();
+        spriteFilePath.Append(basePath);
+        spriteFilePath.Append(stageManager.GetFileName(_stageNumber, _side));
+        return spriteFilePath.ToString();
+    }
+
+    private void SetActiveButtons()
+    {
+        for (int i = 0; i < upSideButton.Length; i++)
+        {
+            upSideButton[i].SetActive(i < numberOfQuestion);
+            downSideButton[i].SetActive(i < numberOfQuestion);
+        }
+    }
+
+    private void SetPositionButtons()
+    {
+        stageManager.GetPosition(upSideButtonPosition, stageNumber);
+        stageManager.GetPosition(downSideButtonPosition, stageNumber);
+    }
+
+    private void GetButtonTransformComponent()
+    {
+        for (int j = 0; j < upSideButton.Length; j++)
+        {
+            upSideButtonPosition[j] = upSideButton[j].transform;
+            downSideButtonPosition[j] = downSideButton[j].transform;
+        }
+    }
+}
