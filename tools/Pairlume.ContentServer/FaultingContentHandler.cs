@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.StaticFiles;
 
 namespace Pairlume.ContentServer;
@@ -40,9 +42,12 @@ public sealed class FaultingContentHandler(string root, FaultRules faults)
         context.Response.ContentLength = bytes.Length;
         if (rule.Truncate)
         {
-            // Announce the whole file, send half, then cut the connection as a dying server would.
+            // Announce the whole file, send half, then end the stream as a dying server would. The
+            // socket is closed for sending first: an abort alone resets the connection, and a reset can
+            // throw away the half that was sent before the client reads it.
             await context.Response.Body.WriteAsync(bytes.AsMemory(0, bytes.Length / 2), context.RequestAborted);
             await context.Response.Body.FlushAsync(context.RequestAborted);
+            context.Features.Get<IConnectionSocketFeature>()?.Socket.Shutdown(SocketShutdown.Send);
             context.Abort();
             return;
         }

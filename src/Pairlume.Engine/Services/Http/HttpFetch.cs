@@ -9,6 +9,7 @@ internal static class HttpFetch
     {
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stopping);
         deadline.CancelAfter(timeout);
+        bool readingBody = false;
         try
         {
             using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
@@ -20,6 +21,7 @@ internal static class HttpFetch
             if (declared > maxBytes)
                 return FetchResult.Failure(FetchErrorKind.TooLarge, $"{uri} announces {declared} bytes, the cap is {maxBytes}");
 
+            readingBody = true;
             await using var body = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
             using var collected = new MemoryStream(declared is long n ? (int)n : 0);
             byte[] chunk = new byte[ChunkSize];
@@ -39,8 +41,9 @@ internal static class HttpFetch
             // Also the injected client's own timeout, which surfaces as a cancellation.
             return FetchResult.Failure(FetchErrorKind.Timeout, $"{uri} did not answer within {timeout.TotalMilliseconds:0} ms");
         }
-        catch (HttpIOException e) when (e.HttpRequestError == HttpRequestError.ResponseEnded)
+        catch (Exception e) when (readingBody && e is HttpRequestException or IOException)
         {
+            // The server cut the connection inside the body it had announced.
             return FetchResult.Failure(FetchErrorKind.Truncated, $"{uri}: {e.Message}");
         }
         catch (Exception e) when (e is HttpRequestException or IOException)
