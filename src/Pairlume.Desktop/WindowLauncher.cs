@@ -10,11 +10,6 @@ public static class WindowLauncher
     public static int Run(LaunchOptions options, GameOptions gameOptions, IReadOnlyList<ScriptStep>? script)
     {
         var host = DesktopHostOptions.From(options, script == null ? null : new ScriptPlayer(script));
-        return DesktopHost.Run(host, device =>
-        {
-            var world = GameSetup.CreateWorld(gameOptions, device);
-            GameSetup.Boot(world);
-            return world;
-        });
+        return DesktopHost.Run(host, device => GameSetup.CreateWorld(gameOptions, device), GameSetup.Boot);
     }
 }

@@ -18,8 +18,8 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     {
         try
         {
-            // Touching the master volume opens the OpenAL device.
-            SoundEffect.MasterVolume = 1f;
+            // Making a sound is what opens the OpenAL device; a silent one-sample probe finds out now.
+            using var probe = new SoundEffect(new byte[2], 22050, AudioChannels.Mono);
             Available = true;
         }
         catch (Exception e) when (IsNoDevice(e))
@@ -88,6 +88,11 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
             clip.DeviceHandle = effect;
             return effect;
         }
+        catch (Exception e) when (IsNoDevice(e))
+        {
+            Lost();
+            return null;
+        }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             if (unreadable.Add(clip.name)) Log.Warning($"Sound {clip.name} cannot be played: {e.Message}");
@@ -101,9 +106,14 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         try { action(); }
         catch (Exception e) when (IsNoDevice(e) || e is InvalidOperationException)
         {
-            if (Available) Log.Engine("The audio device stopped working; the game goes on without sound.");
-            Available = false;
+            Lost();
         }
+    }
+
+    private void Lost()
+    {
+        if (Available) Log.Engine("The audio device stopped working; the game goes on without sound.");
+        Available = false;
     }
 
     private static bool IsNoDevice(Exception e) =>

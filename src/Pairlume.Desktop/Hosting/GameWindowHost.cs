@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Pairlume.Desktop.Audio;
 using Pairlume.Desktop.Input;
 using Pairlume.Desktop.Rendering;
 using Pairlume.Engine.Automation;
@@ -27,9 +26,8 @@ public sealed class GameWindowHost : XnaGame
     private readonly DesktopHostOptions options;
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopInput input = new();
-    private readonly BackBufferCapture capture = new();
+    private readonly BackBufferCapture capture;
     private readonly Stopwatch clock = new();
-    private MonoGameAudioDevice? audio;
     private FontRenderer? fonts;
     private DrawListRenderer? renderer;
     private bool frameOpen;
@@ -38,8 +36,9 @@ public sealed class GameWindowHost : XnaGame
     private bool quitting;
     private int windowedWidth, windowedHeight;
 
-    public GameWindowHost(World world, FontLibrary fonts, DesktopHostOptions options)
+    public GameWindowHost(World world, FontLibrary fonts, BackBufferCapture capture, DesktopHostOptions options)
     {
+        this.capture = capture;
         this.world = world;
         fontLibrary = fonts;
         this.options = options;
@@ -77,10 +76,6 @@ public sealed class GameWindowHost : XnaGame
         base.Initialize();
         Started = true;
         if (options.Fullscreen) SetFullscreen(true);
-        audio = new MonoGameAudioDevice();
-        world.Audio = audio;
-        world.Capture = capture;
-        if (world.GetSystem<EventSystem>() == null) world.AddSystem(new EventSystem());
         fonts = new FontRenderer(fontLibrary);
         renderer = new DrawListRenderer(GraphicsDevice, fonts);
         SyncScreenSize();
@@ -217,7 +212,6 @@ public sealed class GameWindowHost : XnaGame
         {
             renderer?.Dispose();
             fonts?.Dispose();
-            audio?.Dispose();
         }
         base.Dispose(disposing);
     }

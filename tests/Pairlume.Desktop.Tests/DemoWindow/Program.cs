@@ -28,9 +28,8 @@ try
             DemoScene.Build(w);
             if (sound) DemoScene.AddSound(w);
         });
-        world.Scenes.LoadFirstScene("Demo");
         return world;
-    });
+    }, world => world.Scenes.LoadFirstScene("Demo"));
 }
 catch (StartupException e)
 {
