@@ -1,0 +1,67 @@
+using Pairlume.AssetGen.Data;
+using Pairlume.AssetGen.Drawing;
+using SkiaSharp;
+using static Pairlume.AssetGen.Ui.Kit;
+
+namespace Pairlume.AssetGen.Ui;
+
+/// <summary>The cross-promotion strips: one 128 x 128 icon and one 250 x 100 banner per app, left to right by slot.</summary>
+public static class PromoArt
+{
+    public const int IconSize = 128, BannerWidth = 250, BannerHeight = 100;
+
+    public static void WriteAll(string assets)
+    {
+        var dir = AssetPaths.Ensure(assets, "DefaultData");
+        using var bold = SKTypeface.FromFile(FontPath(assets, true));
+        var apps = PromoApps.All;
+        string P(string prefix) => Path.Combine(dir, prefix + AssetPaths.ProjectName + ".png");
+        Png.Draw(P("icons_"), IconSize * apps.Length, IconSize, c =>
+        {
+            for (int i = 0; i < apps.Length; i++) Icon(c, apps[i], i * IconSize, 0, IconSize);
+        });
+        foreach (var (prefix, ja) in new[] { ("bannersEn_", false), ("bannersJa_", true) })
+            Png.Draw(P(prefix), BannerWidth * apps.Length, BannerHeight, c =>
+            {
+                for (int i = 0; i < apps.Length; i++) Banner(c, apps[i], i * BannerWidth, bold, ja);
+            });
+    }
+
+    private static void Icon(SKCanvas c, PromoApps.App app, float x, float y, float size)
+    {
+        var face = new SKColor(app.Color);
+        using var bg = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(x, y), new SKPoint(x, y + size), [Pen.Tint(face, 0.35f), face], SKShaderTileMode.Clamp),
+        };
+        c.DrawRoundRect(x + 4, y + 4, size - 8, size - 8, size * 0.22f, size * 0.22f, bg);
+        var (w, h) = EmblemBox(app.Emblem, size * 0.62f);
+        StageRenderer.DrawItem(c, new Stages.Item(app.Emblem, x + size / 2, y + size / 2, h, 0xFFFFF8EC, 0, false, 0, 0, false));
+        _ = w;
+    }
+
+    private static (float w, float h) EmblemBox(string kind, float fit)
+    {
+        double aspect = Stages.Kinds.All[kind].Aspect;
+        return aspect > 1 ? (fit, (float)(fit / aspect)) : ((float)(fit * aspect), fit);
+    }
+
+    private static void Banner(SKCanvas c, PromoApps.App app, float x, SKTypeface bold, bool ja)
+    {
+        var face = new SKColor(app.Color);
+        using var bg = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(x, 0), new SKPoint(x + BannerWidth, 0), [face, Pen.Tint(face, 0.4f)], SKShaderTileMode.Clamp),
+        };
+        c.DrawRoundRect(x + 2, 2, BannerWidth - 4, BannerHeight - 4, 16, 16, bg);
+        Icon(c, app, x + 8, 14, 72);
+        string name = ja ? app.NameJa : app.NameEn;
+        float size = 22;
+        while (Measure(name, size, bold) > 150 && size > 12) size -= 1;
+        Text(c, name, x + 88, 46, size, SKColors.White, bold, SKTextAlign.Left);
+        Raised(c, new SKRect(x + 88, 58, x + 200, 90), 14, SKColors.White);
+        Glyphs.Draw(c, "play", x + 144, 70, 18, face);
+    }
+}
