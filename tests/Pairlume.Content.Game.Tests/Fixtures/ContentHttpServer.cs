@@ -24,7 +24,8 @@ public sealed class ContentHttpServer : IAsyncDisposable
         builder.WebHost.UseUrls("http://127.0.0.1:0");
         app = builder.Build();
         app.MapGet("/config/{environment}", (string environment) =>
-            Config.TryGetValue(environment, out var keys)
+            ConfigStatus is int status ? Results.StatusCode(status)
+            : Config.TryGetValue(environment, out var keys)
                 ? Results.Bytes(JsonSerializer.SerializeToUtf8Bytes(keys), "application/json")
                 : Results.NotFound());
         app.MapGet("/files/{name}", Serve);
@@ -37,7 +38,9 @@ public sealed class ContentHttpServer : IAsyncDisposable
     public Uri FilesUrl => new(BaseUrl, "/files");
 
     /// <summary>Remote keys per environment file name ("production.json").</summary>
-    public ConcurrentDictionary<string, Dictionary<string, object>> Config { get; } = new();
+    public ConcurrentDictionary<string, Dictionary<string, object>?> Config { get; } = new();
+    /// <summary>Answers every configuration request with this status instead.</summary>
+    public int? ConfigStatus { get; set; }
     public ConcurrentDictionary<string, byte[]> Files { get; } = new();
     public ConcurrentDictionary<string, Fault> Faults { get; } = new();
     public ConcurrentQueue<string> Requested { get; } = new();

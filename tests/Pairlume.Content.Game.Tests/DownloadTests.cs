@@ -1,0 +1,193 @@
+using System.Text;
+using Pairlume.Content.Game.Tests.Fixtures;
+using Pairlume.Engine.Services;
+using Pairlume.Platform;
+using Pairlume.Scenes;
+using static Pairlume.Content.Game.Tests.VersionRuleTests;
+
+namespace Pairlume.Content.Game.Tests;
+
+/// <summary>Downloads that fail, arrive late or arrive out of order.</summary>
+public class DownloadTests
+{
+    private const string MasterFile = "masterData_pairlume.json";
+
+    public static TheoryData<Fault, int> Failures => new()
+    {
+        { Fault.NotFound, 0 }, { Fault.ServerError, 0 }, { Fault.Hang, 0 }, { Fault.Truncated, 0 },
+        { Fault.NotFound, 2 }, { Fault.ServerError, 2 }, { Fault.Hang, 2 }, { Fault.Truncated, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public async Task A_failed_download_saves_nothing_keeps_the_stored_version_and_the_record_falls_back(Fault fault, int stored)
+    {
+        await using var server = new ContentHttpServer();
+        foreach (var (name, bytes) in ContentFiles.Server().Files) server.Files[name] = bytes;
+        server.Faults[MasterFile] = fault;
+        server.SetKeys(Versions(3));
+        var game = new ContentGame().UseServer(server, fileTimeout: TimeSpan.FromMilliseconds(300));
+        game.SetPref("IsFirstOperation", 1);
+        byte[]? deviceMaster = null;
+        if (stored != 0)
+        {
+            SeedDevice(game, stored);
+            deviceMaster = File.ReadAllBytes(game.DeviceFile(MasterFile));
+        }
+
+        game.Start();
+        game.StepUntilIdle();
+
+        Assert.Contains(game.Cloud!.Completed, c => c.Name == MasterFile && !c.Success);
+        Assert.Contains("Master_FromServer", game.Snapshot());
+        Assert.Equal(stored, game.Pref("localMasterVer"));
+        if (deviceMaster == null) Assert.False(File.Exists(game.DeviceFile(MasterFile)));
+        else Assert.Equal(deviceMaster, File.ReadAllBytes(game.DeviceFile(MasterFile)));
+        Assert.Empty(Directory.GetFiles(game.DataFolder, "*.tmp*"));
+        // The other kinds arrived; the title goes on with the flags.
+        Assert.Equal(3, game.Pref("localAdsShowRateVer"));
+        Assert.True(game.Holder.GetFileLoadStatus() && game.Holder.GetUiLocalizeDataStatus());
+
+        string expected = stored == 0 ? "packed" : "device";
+        Assert.Equal(expected + "01a", game.Holder.GetMasterData().data![1].imageName[0]);
+        Assert.Contains(stored == 0 ? "Master_FallbackFromDefault" : "Master_FallbackFromLocal", game.Snapshot());
+        Assert.Equal(stored, game.Pref("localMasterVer"));
+    }
+
+    [Fact]
+    public void A_download_that_lands_after_the_forced_load_records_the_forced_version_and_the_next_start_downloads_again()
+    {
+        var game = new ContentGame();
+        game.SetPref("IsFirstOperation", 1);
+        SeedDevice(game, 2);
+        var config = new FakeRemoteConfigService(game.World.Dispatcher);
+        config.SetValues(Versions(3).ToDictionary(kv => kv.Key, kv => (object?)kv.Value));
+        GameServices.RemoteConfig = config;
+        var cloud = new FakeCloudFileStore(game.World.Dispatcher) { HoldCompletions = true };
+        foreach (var (name, bytes) in ContentFiles.Server().Files) cloud.Files[name] = bytes;
+        game.UseCloud(cloud);
+        game.Start();
+        game.StepUntil(() => cloud.HeldNames.Count == 9, "the nine downloads");
+
+        game.Holder.ForceLoadDataFromLocal();
+        cloud.CompletePending();
+        game.StepUntilIdle();
+
+        Assert.Equal("server01a", game.Holder.GetMasterData().data![1].imageName[0]);
+        Assert.Equal(2, game.Pref("localMasterVer"));
+        Assert.Equal(2, game.Pref("localAdsShowRateVer"));
+        // The forced load sized the set for the device's four apps; the downloaded strips hold three, so the
+        // set falls back to the packed one and drops its version rather than show a half-cut set.
+        Assert.Equal(LOADFROM.DEFAULT, game.Holder.GetMoregameTextLoadPlace());
+        Assert.Equal(-1, game.Pref("localAdsVer", -1));
+
+        var next = new ContentGame(game.DataFolder);
+        var nextConfig = new FakeRemoteConfigService(next.World.Dispatcher);
+        nextConfig.SetValues(Versions(3).ToDictionary(kv => kv.Key, kv => (object?)kv.Value));
+        GameServices.RemoteConfig = nextConfig;
+        next.UseCloud(new FakeCloudFileStore(next.World.Dispatcher));
+        next.Start();
+        next.StepUntilIdle();
+        Assert.Contains("Master_FromServer", next.Snapshot());
+    }
+
+    [Fact]
+    public void The_strip_arrays_exist_before_any_image_and_keep_the_tiles_of_images_that_beat_the_text()
+    {
+        var game = new ContentGame();
+        game.SetPref("IsFirstOperation", 1);
+        var config = new FakeRemoteConfigService(game.World.Dispatcher);
+        config.SetValues(Versions(3).ToDictionary(kv => kv.Key, kv => (object?)kv.Value));
+        GameServices.RemoteConfig = config;
+        var cloud = new FakeCloudFileStore(game.World.Dispatcher) { HoldCompletions = true };
+        foreach (var (name, bytes) in ContentFiles.Server().Files) cloud.Files[name] = bytes;
+        game.UseCloud(cloud);
+        game.Start();
+        game.StepUntil(() => cloud.HeldNames.Count == 9, "the nine downloads");
+        var holder = game.Holder;
+        Assert.Equal(3, holder.spriteIcon!.Length);
+        Assert.Equal(3, holder.spriteBanner!.Length);
+
+        // The fake delivers through the dispatcher, which the next frame empties.
+        foreach (var name in new[] { "bannersEn_pairlume.png", "icons_pairlume.png" })
+        {
+            cloud.CompletePending(name);
+            game.Step();
+        }
+        Assert.Equal(3, game.Pref("localAdsVer"));
+        Assert.Equal(3, game.Pref("numberOfAd"));
+        Assert.False(holder.GetFileLoadStatus());
+
+        cloud.CompletePending("moregameText_pairlume.csv");
+        game.Step();
+        Assert.True(holder.GetFileLoadStatus());
+        Assert.False(holder.GetUiLocalizeDataStatus());
+        foreach (var kind in new[] { FILETYPE.IMAGE_ICON, FILETYPE.IMAGE_BANNER })
+            Assert.All(Enumerable.Range(0, 3), i => Assert.NotNull(holder.GetSpriteDataFromRM(kind, i)));
+    }
+
+    [Theory]
+    [InlineData(LANGUAGEMODE.JAPANESE, "English", "bannersJa_pairlume.png")]
+    [InlineData(LANGUAGEMODE.NONSELECT, "Japanese", "bannersJa_pairlume.png")]
+    [InlineData(LANGUAGEMODE.ENGLISH, "Japanese", "bannersEn_pairlume.png")]
+    [InlineData(LANGUAGEMODE.NONSELECT, "French", "bannersEn_pairlume.png")]
+    public async Task Both_banner_strips_are_saved_and_only_the_interface_language_is_cut(LANGUAGEMODE mode, string device, string cut)
+    {
+        await using var server = new ContentHttpServer();
+        var served = ContentFiles.Server();
+        foreach (var (name, bytes) in served.Files) server.Files[name] = bytes;
+        server.SetKeys(Versions(3));
+        var game = new ContentGame(languageMode: mode, deviceLanguage: device).UseServer(server);
+        game.SetPref("IsFirstOperation", 1);
+        game.Start();
+        game.StepUntilIdle();
+
+        Assert.True(File.Exists(game.DeviceFile("bannersEn_pairlume.png")));
+        Assert.True(File.Exists(game.DeviceFile("bannersJa_pairlume.png")));
+        byte expectedShade = cut.StartsWith("bannersJa") ? (byte)(served.Shade / 2) : served.Shade;
+        Assert.Equal(expectedShade, game.Holder.GetSpriteDataFromRM(FILETYPE.IMAGE_BANNER, 0)!.texture.Rgba[0]);
+    }
+
+    [Fact]
+    public async Task Saved_texts_carry_a_byte_order_mark_and_one_more_line_feed_and_images_are_saved_unchanged()
+    {
+        await using var server = new ContentHttpServer();
+        var served = ContentFiles.Server();
+        foreach (var (name, bytes) in served.Files) server.Files[name] = bytes;
+        server.Files["adsShowRateData_pairlume.json"] = Encoding.UTF8.GetBytes("{\"numberOfStage\":1,\"rate\":[0,1]}");
+        // A file served with its own mark is saved with one, not two.
+        server.Files["stageNumberConverter_pairlume.json"] = [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"convert\":[0,2]}\n")];
+        server.SetKeys(Versions(3));
+        var game = new ContentGame().UseServer(server);
+        game.SetPref("IsFirstOperation", 1);
+        game.Start();
+        game.StepUntilIdle();
+
+        byte[] bom = [0xEF, 0xBB, 0xBF];
+        Assert.Equal([.. bom, .. Encoding.UTF8.GetBytes("{\"numberOfStage\":1,\"rate\":[0,1]}\n")],
+            File.ReadAllBytes(game.DeviceFile("adsShowRateData_pairlume.json")));
+        Assert.Equal([.. bom, .. Encoding.UTF8.GetBytes("{\"convert\":[0,2]}\n\n")],
+            File.ReadAllBytes(game.DeviceFile("stageNumberConverter_pairlume.json")));
+        Assert.Equal(2, game.Holder.GetStageNumberConverter().convert[1]);
+        Assert.Equal(served.Files["icons_pairlume.png"], File.ReadAllBytes(game.DeviceFile("icons_pairlume.png")));
+        Assert.Empty(Directory.GetFiles(game.DataFolder, "*.tmp*"));
+    }
+
+    [Fact]
+    public void A_banner_asked_for_with_the_two_argument_form_or_another_kind_with_the_banner_form_is_neither_saved_nor_cut()
+    {
+        var game = new ContentGame();
+        var cloud = new FakeCloudFileStore(game.World.Dispatcher);
+        foreach (var (name, bytes) in ContentFiles.Server().Files) cloud.Files[name] = bytes;
+        game.UseCloud(cloud);
+        game.Start();
+        var fetcher = ServerDataManager.instance!;
+        fetcher.LoadData(FILETYPE.IMAGE_BANNER, "bannersEn_");
+        fetcher.LoadData(FILETYPE.MASTERDATA, "masterData_", true);
+        game.StepUntilIdle();
+
+        Assert.Equal(["bannersEn_pairlume.png", "masterData_pairlume.json"], cloud.RequestedNames);
+        Assert.False(File.Exists(game.DeviceFile("bannersEn_pairlume.png")));
+        Assert.False(File.Exists(game.DeviceFile("masterData_pairlume.json")));
+    }
+}
