@@ -1,3 +1,4 @@
+using System.Text;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.StaticFiles;
@@ -39,19 +40,32 @@ public sealed class FaultingContentHandler(string root, FaultRules faults)
             await context.Response.Body.WriteAsync(bytes, context.RequestAborted);
             return;
         }
-        context.Response.ContentLength = bytes.Length;
         if (rule.Truncate)
         {
-            // Announce the whole file, send half, then end the stream as a dying server would. The
-            // socket is closed for sending first: an abort alone resets the connection, and a reset can
-            // throw away the half that was sent before the client reads it.
-            await context.Response.Body.WriteAsync(bytes.AsMemory(0, bytes.Length / 2), context.RequestAborted);
-            await context.Response.Body.FlushAsync(context.RequestAborted);
-            context.Features.Get<IConnectionSocketFeature>()?.Socket.Shutdown(SocketShutdown.Send);
-            context.Abort();
+            await SendTruncatedAsync(context, context.Response.ContentType, bytes);
             return;
         }
+        context.Response.ContentLength = bytes.Length;
         await context.Response.Body.WriteAsync(bytes, context.RequestAborted);
+    }
+
+    /// <summary>
+    /// Announces the whole file, sends half, and closes the stream as a dying server would. The bytes
+    /// go straight to the socket, ahead of Kestrel's own buffered output, so the half is surely on the
+    /// wire before the close; the reset that ends the connection waits until the client has hung up,
+    /// because a reset that arrives first throws away what the client has not read yet.
+    /// </summary>
+    private static async Task SendTruncatedAsync(HttpContext context, string contentType, byte[] bytes)
+    {
+        var socket = context.Features.Get<IConnectionSocketFeature>()?.Socket
+            ?? throw new InvalidOperationException("Truncation needs the connection's socket");
+        string head = $"HTTP/1.1 200 OK\r\nContent-Type: {contentType}\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n";
+        byte[] wire = [.. Encoding.ASCII.GetBytes(head), .. bytes.AsSpan(0, bytes.Length / 2)];
+        await socket.SendAsync(wire, SocketFlags.None, context.RequestAborted);
+        socket.Shutdown(SocketShutdown.Send);
+        try { await Task.Delay(TimeSpan.FromSeconds(30), context.RequestAborted); }
+        catch (OperationCanceledException) { }
+        context.Abort();
     }
 
     /// <summary>False when the client gave up during the delay.</summary>
