@@ -22,7 +22,7 @@ public sealed class ContentFiles
         {
             data = [new MasterData(), new MasterData { id = 1, numberofquestion = 3, imageName = [mark + "01a", mark + "01b"] }],
         });
-        Files["stageNumberConverter_" + Project + ".json"] = RecordJson.ToUtf8(new StageNumberConverter { convert = [0, 1, 1] });
+        Files["stageNumberConverter_" + Project + ".json"] = RecordJson.ToUtf8(new StageNumberConverter { convert = [0, 1, numberOfAd] });
         Files["adsShowRateData_" + Project + ".json"] = RecordJson.ToUtf8(new AdsShowRate { numberOfStage = 2, rate = [0f, 0.5f, shade / 255f] });
         Files["androidAdsSkipListData_" + Project + ".json"] = RecordJson.ToUtf8(new AdsSkipNumData { numberOfSkip = skip.Length, skipAdsNum = skip });
         Files["localization_" + Project + ".csv"] = Encoding.UTF8.GetBytes(
