@@ -1,0 +1,45 @@
+using Pairlume.Engine.AdNetworks.Primary;
+using Pairlume.Engine.AdNetworks.Secondary;
+using Pairlume.Engine.AdNetworks.Simulation;
+using Pairlume.Engine.Core;
+using Pairlume.Hosting;
+
+namespace Pairlume.Ads;
+
+/// <summary>
+/// Where the advert components get their network clients: the world's services when the host set them,
+/// otherwise the in-process simulation, configured from the boot settings' "adSimulation" section.
+/// </summary>
+public static class AdNetworkClients
+{
+    public const string SettingsSection = "adSimulation";
+
+    public static IPrimaryAdNetwork Primary(World world) =>
+        world.GetService<IPrimaryAdNetwork>() ?? InstallSimulation(world).Primary;
+
+    public static ISecondaryAdNetwork Secondary(World world) =>
+        world.GetService<ISecondaryAdNetwork>() ?? InstallSimulation(world).Secondary;
+
+    /// <summary>Installs the simulation with settings from code (tests) or, when none are given, from the boot settings.</summary>
+    public static AdSimulation InstallSimulation(World world, AdSimulationSettings? settings = null)
+    {
+        if (settings == null && world.GetService<AdSimulation>() is { } installed) return installed;
+        settings ??= FromBootSettings(world);
+        return AdSimulation.Install(world, settings);
+    }
+
+    private static AdSimulationSettings FromBootSettings(World world)
+    {
+        var section = world.GetService<BootSettings>()?.Sections[SettingsSection];
+        var settings = AdSimulationSettings.FromJson(section, Log.Warning);
+        AddCrossPromotionCreatives(settings);
+        return settings;
+    }
+
+    /// <summary>The packed cross-promotion banners and icons double as the simulated networks' pictures.</summary>
+    public static void AddCrossPromotionCreatives(AdSimulationSettings settings)
+    {
+        settings.CreativeStrips.Add(new CreativeStrip("DefaultData/bannersEn_pairlume", 250, 100));
+        settings.CreativeStrips.Add(new CreativeStrip("DefaultData/icons_pairlume", 128, 128));
+    }
+}
