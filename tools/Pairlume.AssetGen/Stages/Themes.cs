@@ -67,7 +67,9 @@ public static class Themes
         ], [0xFFFF006E, 0xFFFB5607, 0xFFFFBE0B, 0xFF3A86FF, 0xFF8338EC, 0xFF06D6A0, 0xFF118AB2, 0xFFFFFFFF]),
         new("desk",
         [
-            new(["frame", "frame", "clock"], 30, 970, 30, 330, false, 0.8, 0),
+            // The window in the middle of the wall stays clear.
+            new(["frame", "frame", "clock"], 30, 350, 30, 330, false, 0.4, 0),
+            new(["frame", "frame", "clock"], 650, 970, 30, 330, false, 0.4, 0),
             new(["books", "lamp", "cup", "plant", "apple", "jar", "books"], 30, 970, 480, 675, true, 1.4, 1, 1.1, 0.95),
         ], [0xFFE76F51, 0xFFF4A261, 0xFFE9C46A, 0xFF2A9D8F, 0xFF264653, 0xFF9D4EDD, 0xFFFFFFFF, 0xFF8AB17D]),
     ];

@@ -36,15 +36,18 @@ public static class PromoArt
             Shader = SKShader.CreateLinearGradient(new SKPoint(x, y), new SKPoint(x, y + size), [Pen.Tint(face, 0.35f), face], SKShaderTileMode.Clamp),
         };
         c.DrawRoundRect(x + 4, y + 4, size - 8, size - 8, size * 0.22f, size * 0.22f, bg);
-        var (w, h) = EmblemBox(app.Emblem, size * 0.62f);
+        // The emblem is fitted into 62% of the tile, whichever of its sides is longer.
+        double aspect = Stages.Kinds.All[app.Emblem].Aspect, fit = size * 0.62;
+        double h = aspect > 1 ? fit / aspect : fit;
         StageRenderer.DrawItem(c, new Stages.Item(app.Emblem, x + size / 2, y + size / 2, h, 0xFFFFF8EC, 0, false, 0, 0, false));
-        _ = w;
     }
 
-    private static (float w, float h) EmblemBox(string kind, float fit)
+    /// <summary>One text size for a whole strip, the largest at which every name fits.</summary>
+    private static float NameSize(SKTypeface bold, bool ja)
     {
-        double aspect = Stages.Kinds.All[kind].Aspect;
-        return aspect > 1 ? (fit, (float)(fit / aspect)) : ((float)(fit * aspect), fit);
+        float size = 22;
+        while (size > 12 && PromoApps.All.Any(a => Measure(ja ? a.NameJa : a.NameEn, size, bold) > 150)) size -= 1;
+        return size;
     }
 
     private static void Banner(SKCanvas c, PromoApps.App app, float x, SKTypeface bold, bool ja)
@@ -58,8 +61,7 @@ public static class PromoArt
         c.DrawRoundRect(x + 2, 2, BannerWidth - 4, BannerHeight - 4, 16, 16, bg);
         Icon(c, app, x + 8, 14, 72);
         string name = ja ? app.NameJa : app.NameEn;
-        float size = 22;
-        while (Measure(name, size, bold) > 150 && size > 12) size -= 1;
+        float size = NameSize(bold, ja);
         Text(c, name, x + 88, 46, size, SKColors.White, bold, SKTextAlign.Left);
         Raised(c, new SKRect(x + 88, 58, x + 200, 90), 14, SKColors.White);
         Glyphs.Draw(c, "play", x + 144, 70, 18, face);

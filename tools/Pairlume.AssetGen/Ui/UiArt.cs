@@ -61,9 +61,9 @@ public static class UiArt
         {
             for (int d = 0; d < 10; d++)
             {
-                using var outline = new SKPaint { Color = Ink, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8, StrokeJoin = SKStrokeJoin.Round };
+                using var outline = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, StrokeJoin = SKStrokeJoin.Round };
                 using var font = new SKFont(bold, 84);
-                using var fill = Solid(SKColors.White);
+                using var fill = Solid(Ink);
                 c.DrawText(d.ToString(), d * 64 + 32, 80, SKTextAlign.Center, font, outline);
                 c.DrawText(d.ToString(), d * 64 + 32, 80, SKTextAlign.Center, font, fill);
             }
@@ -101,7 +101,7 @@ public static class UiArt
             using var check = Stroke(SKColors.White, 24);
             using var path = new SKPath(); path.MoveTo(350, 110); path.LineTo(388, 148); path.LineTo(455, 70);
             c.DrawPath(path, check);
-            for (int i = 0; i < 4; i++) StarMark(c, 180 + i * 147 + (i > 1 ? 0 : 0), 190, 18, SKColors.White, Pen.Shade(Coral, 0.7f));
+            foreach (var x in new[] { 170f, 240f, 560f, 630f }) StarMark(c, x, 165, 26, SKColors.White, Pen.Shade(Coral, 0.7f));
         });
         Png.Draw(P("BannerBackdrop"), 1080, 180, c =>
         {
@@ -197,9 +197,10 @@ public static class UiArt
         using var hill2 = Solid(new SKColor(0xFF81C784)); c.DrawOval(900, 1950, 600, 330, hill2);
         foreach (var (kind, x, y, h, color) in new (string, double, double, double, uint)[]
         {
-            ("cloud", 230, 300, 110, 0xFFFFFFFF), ("cloud", 840, 520, 90, 0xFFFFFFFF), ("balloon", 900, 1150, 190, 0xFFFF7A6B),
-            ("balloon", 160, 1280, 160, 0xFF4D96FF), ("tree", 170, 1690, 300, 0xFF5CB85C), ("house", 870, 1720, 230, 0xFFFFC845),
-            ("flower", 420, 1800, 110, 0xFF9B6BFF), ("flower", 620, 1830, 100, 0xFFFF7A6B),
+            ("cloud", 250, 260, 150, 0xFFFFFFFF), ("cloud", 830, 470, 120, 0xFFFFFFFF), ("sun", 900, 200, 200, 0xFFFFD54F),
+            ("balloon", 910, 1120, 260, 0xFFFF7A6B), ("balloon", 150, 1240, 220, 0xFF4D96FF), ("bird", 640, 760, 80, 0xFFEF5350),
+            ("tree", 190, 1640, 420, 0xFF5CB85C), ("house", 850, 1700, 320, 0xFFFFC845),
+            ("flower", 430, 1790, 170, 0xFF9B6BFF), ("flower", 600, 1820, 150, 0xFFFF7A6B),
         })
             StageRenderer.DrawItem(c, new Stages.Item(kind, x, y, h, color, 0, false, 0, 0, true));
     }
