@@ -65,7 +65,7 @@ public sealed class ContentServerHost : IAsyncDisposable
             context.Response.StatusCode = analytics.TryAdd(body.ToArray()) ? StatusCodes.Status204NoContent : StatusCodes.Status400BadRequest;
         });
         var content = new FaultingContentHandler(root, faults);
-        app.Run(content.ServeAsync);
+        app.MapFallback("{**path}", content.ServeAsync);
 
         await app.StartAsync();
         string address = app.Urls.First();
