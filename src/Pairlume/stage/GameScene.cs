@@ -1,14 +1,91 @@
+using System.Numerics;
+using Pairlume.Ads;
+using Pairlume.Content;
 using Pairlume.Engine.Core;
+using Pairlume.Engine.Images;
+using Pairlume.Engine.UI;
+using Pairlume.Stage.Screen;
 
 namespace Pairlume.Stage;
 
-/// <summary>The stage screen.</summary>
+/// <summary>
+/// The stage screen: two pictures one above the other, each zoomable inside its own frame, the counters at
+/// the top, menu/skip/sound below the pictures and the banner space at the bottom. Needs the kept objects
+/// (<see cref="StageManager"/> with a stage set, <see cref="SeManager"/>, <see cref="BgmManager"/>, the content
+/// and analytics) to exist before it loads. Object names are listed in docs/stage-screen.md.
+/// </summary>
 public static class GameScene
 {
     public const string Name = "GameScene";
+    public const float UpperCentreY = 442f;
+    public const float LowerCentreY = -278f;
+    public const float BannerY = -870f;
+    public const string ReviewUrl = "https://play.google.com/store/apps/details?id=com.pairlume";
+    public const string PrivacyPolicyUrl = "https://pairlume.app/privacy";
 
     public static void Build(World world)
     {
-        new GameObject(world, "GameCanvas");
+        if (world.GetSystem<EventSystem>() == null) world.AddSystem(new EventSystem());
+        var localized = new List<RichTextLabel>();
+        var root = Canvas.Create(world, "GameCanvas").transform;
+        StageUi.Picture(world, "Background", root, null, 0, 0, 1080, 1920, Color.FromHex(0xF1EAF7));
+
+        new GameObject(world, "TimeManager").AddComponent<TimeManager>();
+        var judge = new GameObject(world, "GameManager").AddComponent<GameManager>();
+        var dresser = new GameObject(world, "AssetSetManager").AddComponent<AssetSetManager>();
+        var uiObject = new GameObject(world, "UiManager") { tag = UiManager.Tag };
+        var ui = uiObject.AddComponent<UiManager>();
+        var pinch = new GameObject(world, "PinchManager").AddComponent<PinchManager3>();
+
+        var currentLevel = GameSceneHud.BuildTopBar(world, root, ui, DigitSprites(world), localized);
+        var upper = PictureFrame.Build(world, root, "Upper", UpperCentreY, judge);
+        var lower = PictureFrame.Build(world, root, "Lower", LowerCentreY, judge);
+        GameSceneHud.BuildToolbar(world, root, ui, localized);
+
+        judge.imageContents = [upper.Container, lower.Container];
+        judge.maruUp = upper.Marus;
+        judge.maruDown = lower.Marus;
+        judge.answerEffectTemplate = new AnswerEffectTemplate { sprite = StageUi.UiSprite(world, "HintEffect") };
+        dresser.imageContent = [upper.Picture, lower.Picture];
+        dresser.upSideButton = upper.HitAreas;
+        dresser.downSideButton = lower.HitAreas;
+        pinch.images = [upper.ContainerImage, lower.ContainerImage];
+        (pinch.xMoveMin, pinch.xMoveMax, pinch.yMoveMin, pinch.yMoveMax) = PictureFrame.DragBounds(UpperCentreY, pinch.zoomOutMax);
+        (_, _, pinch.yMoveMin1, pinch.yMoveMax1) = PictureFrame.DragBounds(LowerCentreY, pinch.zoomOutMax);
+
+        ui.imageBglBanner = StageUi.Picture(world, "BannerBackdrop", root, "BannerBackdrop", 0, BannerY, 1080, 180);
+
+        ui.imageCollectAnswer = StageUi.Picture(world, "ClearedOverlay", root, "Cleared", 0, 80, 800, 300).gameObject;
+        ui.imageCollectAnswer.SetActive(false);
+        var batsu = StageUi.Picture(world, "Batsu", root, "Batsu", 0, 80, 160, 160).gameObject;
+        batsu.AddComponent<BatsuAtPointer>();
+        batsu.SetActive(false);
+        ui.imageBatsu = batsu;
+
+        ui.panelPopups = GameScenePopups.Build(world, root, ui, currentLevel, localized);
+        ui.buttons = GameScenePopups.BuildResultRow(world, root, ui, ui.panelPopups, localized);
+        ui.androidUrl = ReviewUrl;
+        ui.iOSUrl = ReviewUrl;
+        ui.privacyPolicyUrl = PrivacyPolicyUrl;
+
+        AttachAdverts(world, localized);
+
+        if (LocalizationSystemUi.instance is { IsAlive: true })
+            new GameObject(world, "UiLocalizer").AddComponent<UiLocalizer>().texts = localized.ToArray();
+    }
+
+    /// <summary>The digit strip cut into sprites 0 to 9 for the counters' sprite tags; null while the art is missing.</summary>
+    private static Sprite[]? DigitSprites(World world)
+    {
+        var strip = world.Assets.LoadTexture(StageUi.UiFolder + "Digits");
+        return strip == null ? null : Sprite.CutStrip(strip, 10);
+    }
+
+    /// <summary>The "AdsManager" object, then the cross-promotion banner in the banner space (its panel is unused here).</summary>
+    private static void AttachAdverts(World world, List<RichTextLabel> localized)
+    {
+        AdsManagerObject.Create(world);
+        var moregame = MoregamePanel.Build(world, new Vector2(0, BannerY), localized);
+        moregame.imageDisPlayBanner.transform.size = new Vector2(420, 168);
     }
 }

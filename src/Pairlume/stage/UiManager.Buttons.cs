@@ -97,9 +97,15 @@ public sealed partial class UiManager
         bgmManager.SetPauseBgm();
         bool shown;
         if (!BootSceneManager.showSecondaryAds && PrimaryRewardAds.IsPrimaryRewardLoaded)
-            shown = AdvertShowing.Primary(() => primaryRewardAds.UserChoseToWatchAd());
+        {
+            shown = true;
+            primaryRewardAds.UserChoseToWatchAd();
+        }
         else
-            shown = AdvertShowing.Secondary(secondaryRewardAds, () => secondaryRewardAds.ShowRewardedVideo());
+        {
+            shown = SecondaryReady(secondaryRewardAds.rewardPlacementId);
+            secondaryRewardAds.ShowRewardedVideo();
+        }
         ResumeMusicIfNothingShowed(shown);
     }
 
@@ -127,12 +133,21 @@ public sealed partial class UiManager
         bgmManager.SetPauseBgm();
         bool shown;
         if (!BootSceneManager.showSecondaryAds && PrimaryInterstitialAds.IsPrimaryInterstitialToLoaded)
-            shown = AdvertShowing.Primary(() => primaryInterstitialAds.ShowInterstitialAd());
+        {
+            shown = true;
+            primaryInterstitialAds.ShowInterstitialAd();
+        }
         else
-            shown = AdvertShowing.Secondary(secondaryInterstitialAds, () => secondaryInterstitialAds.ShowInterstitialAd());
+        {
+            shown = SecondaryReady(secondaryInterstitialAds.interstitialPlacementId);
+            secondaryInterstitialAds.ShowInterstitialAd();
+        }
         analyticsManager!.LogAdWatchAds(AnalyticsManager.ADSTYPE.INTERSTITIAIL);
         ResumeMusicIfNothingShowed(shown);
     }
+
+    /// <summary>Asked before the show, since the show itself says nothing about whether it showed.</summary>
+    private bool SecondaryReady(string? placementId) => AdNetworkClients.Secondary(World).IsReady(placementId ?? "");
 
     /// <summary>No advert component will report a close for an advert that never opened, so the music
     /// would otherwise stay paused until some later advert closes.</summary>
