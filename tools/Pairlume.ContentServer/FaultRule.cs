@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Pairlume.ContentServer;
 
 /// <summary>
@@ -8,6 +10,7 @@ public sealed record FaultRule(int DelayMs = 0, int? Status = null, bool Truncat
 {
     public static FaultRule None { get; } = new();
 
+    [JsonIgnore]
     public bool IsNone => this == None;
 
     /// <summary>"delay=300,status=500,truncate,omit-length"; "404" and "500" alone are statuses.</summary>
