@@ -1,0 +1,11 @@
+using Pairlume.Engine.Core;
+using Pairlume.Platform;
+
+namespace Pairlume.Scenes;
+
+/// <summary>Keeps its object for the rest of the run; a copy built by a later scene load removes itself with its object.</summary>
+public sealed class DontDestroyOnLoadManager : Component
+{
+    public override void Awake() =>
+        SingleInstance.KeepOrDestroy(this, World.CountLive<DontDestroyOnLoadManager>());
+}

@@ -1,0 +1,28 @@
+using Pairlume.Engine.Core;
+using Pairlume.Engine.Images;
+using Pairlume.Engine.UI;
+
+namespace Pairlume.Scenes;
+
+/// <summary>
+/// Sets the star picture of every stage button again from its own picture set; whichever of this and
+/// <see cref="SelectManager"/> starts later decides, so both sets hold the same pictures.
+/// </summary>
+public sealed class SelectSceneRateManager : Component
+{
+    private SelectManager selectManager = null!;
+    public Sprite?[] spriteRate = [];
+    private int StageNo;
+    private int rate;
+
+    public override void Start()
+    {
+        selectManager = World.Find("SelectManager")!.GetComponent<SelectManager>()!;
+        for (int n = 0; n < selectManager.stageButtons.Length; n++)
+        {
+            StageNo++;
+            rate = Prefs.GetInt("RateForResult" + StageNo, 0);
+            selectManager.stageButtons[StageNo - 1].transform.GetChild(1).gameObject.GetComponent<Image>()!.sprite = spriteRate[rate];
+        }
+    }
+}

@@ -1,0 +1,13 @@
+using Pairlume.Engine.Core;
+
+namespace Pairlume.Scenes;
+
+/// <summary>A button back to the title.</summary>
+public sealed class StageContinueManager : Component, IUpdatable
+{
+    public override void Start() { }
+
+    public void Update() { }
+
+    public void PushButtonGoToStartScene() => Scenes.LoadScene("TitleScene");
+}

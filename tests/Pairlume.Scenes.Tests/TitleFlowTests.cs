@@ -1,0 +1,112 @@
+using Pairlume.Engine.Services;
+using Pairlume.Platform;
+using Pairlume.Scenes.Tests.Fixtures;
+using Pairlume.Stage;
+
+namespace Pairlume.Scenes.Tests;
+
+public class TitleFlowTests
+{
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Japanese")]
+    public void The_first_start_keeps_the_panel_shut_and_the_second_start_opens_it(string language)
+    {
+        string dir = SceneGame.NewDataDir();
+        using (var first = new SceneGame(dir, language).ToLoadedTitle())
+        {
+            Assert.False(first.Active("MoregamePanel"));
+            Assert.Equal(1, first.Game.Prefs.GetInt("IsFirstOperation", 0));
+            Assert.False(first.Active("LoadingPanel"));
+            Assert.False(first.Active("ConsentPanel"));
+            Assert.False(first.Game.Logged("ForceLoad!!!!"));
+            Assert.Equal(ExpectedStart(language), first.Text("TextTitleStart"));
+        }
+        using var second = new SceneGame(dir, language).ToLoadedTitle();
+        Assert.True(second.Active("MoregamePanel"));
+        Assert.NotEqual("", second.Text("MoregameDescription"));
+        Assert.Equal(ExpectedStart(language), second.Text("TextTitleStart"));
+    }
+
+    private static string ExpectedStart(string language) => language == "Japanese" ? "スタート" : "Start";
+
+    [Fact]
+    public void A_stored_first_operation_of_2_logs_the_first_start_stores_1_and_leaves_the_panel_shut()
+    {
+        using var game = new SceneGame(beforeFirstFrame: g => g.Prefs.SetInt("IsFirstOperation", 2)).ToLoadedTitle();
+        Assert.False(game.Active("MoregamePanel"));
+        Assert.Equal(1, game.Game.Prefs.GetInt("IsFirstOperation", 0));
+        Assert.Contains(game.Game.LogLines, l => l.Message == "IsFirstOperation!!");
+    }
+
+    [Fact]
+    public void A_remote_answer_that_never_comes_forces_the_device_load_once_at_the_time_limit_and_leaves_the_consent_screen_up()
+    {
+        FakeRemoteConfigService? fake = null;
+        using var game = new SceneGame(online: true, beforeFirstFrame: g =>
+        {
+            g.Prefs.SetInt("IsFirstOperation", 1);
+            fake = new FakeRemoteConfigService(g.World.Dispatcher) { HoldCompletions = true };
+            GameServices.RemoteConfig = fake;
+        });
+        Assert.True(game.Game.RunUntil(() => game.Game.CurrentScene == TitleScene.Name));
+        game.Game.Seconds(2.0f);
+        Assert.True(game.Active("LoadingPanel"));
+        Assert.False(game.Game.Logged("ForceLoad!!!!"));
+
+        game.ToLoadedTitle();
+        game.Game.Seconds(1f);
+        Assert.Equal(1, game.Game.CountLogged("ForceLoad!!!!"));
+        Assert.Equal(1, fake!.FetchCount);
+        Assert.False(game.Active("LoadingPanel"));
+        Assert.False(game.Active("MoregamePanel"));
+        Assert.True(game.Active("ConsentPanel"));
+        Assert.Equal("Start", game.Text("TextTitleStart"));
+    }
+
+    [Fact]
+    public void The_consent_screen_toggles_its_detail_and_goes_on_to_the_idfa_object()
+    {
+        using var game = new SceneGame(online: true, beforeFirstFrame: g =>
+        {
+            g.Prefs.SetInt("IsFirstOperation", 1);
+            GameServices.RemoteConfig = new FakeRemoteConfigService(g.World.Dispatcher) { HoldCompletions = true };
+        }).ToLoadedTitle();
+        Assert.False(game.Active("ConsentDetailPanel"));
+        game.Game.Click("AttDetailButton");
+        Assert.True(game.Active("ConsentDetailPanel"));
+        game.Game.Click("AttDetailButton");
+        Assert.False(game.Active("ConsentDetailPanel"));
+
+        game.Game.Click("AttNextButton");
+        Assert.False(game.Active("ConsentPanel"));
+        Assert.True(game.Active("IdfaNotice"));
+        Assert.Equal(1, game.Game.Prefs.GetInt("ShowIDFA", 0));
+        Assert.Equal(3, game.Game.PlayedSounds.Count(s => s.Clip == "Button"));
+    }
+
+    [Fact]
+    public void The_start_button_leads_to_stage_select_with_the_button_sound()
+    {
+        using var game = new SceneGame().ToLoadedTitle().ToSelect();
+        Assert.Equal(SelectScene.Name, game.Game.CurrentScene);
+        Assert.Contains(game.Game.PlayedSounds, s => s.Clip == "Button");
+    }
+
+    [Fact]
+    public void A_title_visit_after_the_first_leaves_one_live_copy_of_each_kept_object_and_one_music_track()
+    {
+        using var game = new SceneGame().ToLoadedTitle().ToSelect();
+        game.Game.Click("BackButton");
+        game.ToLoadedTitle();
+        game.Game.Frames(2);
+        // The second visit's copies are inert until the title is left, then only the first ones remain.
+        Assert.Equal(1, game.World.FindObjectsOfType<Engine.Audio.AudioSource>().Count(s => s.isPlaying && s.loop));
+        game.ToSelect();
+        Assert.Equal(1, game.World.CountLive<BgmManager>());
+        Assert.Equal(1, game.World.CountLive<SeManager>());
+        Assert.Equal(1, game.World.CountLive<Content.ResourcesManager>());
+        Assert.Equal(1, game.World.CountLive<Content.LocalizationSystemUi>());
+        Assert.Equal(1, game.World.CountLive<StageManager>());
+    }
+}
