@@ -11,7 +11,8 @@ namespace Pairlume.Desktop.Share;
 /// together. The answer reaches the game on its main thread: shared (with the opener's name) once the
 /// opener has taken the files, failed when there is no opener, it refuses, or the files cannot be
 /// prepared. A desktop opener never tells whether the player went on to post anything, so a share
-/// that was shown counts as shared; dismissed is not reported from here.
+/// that was shown counts as shared; dismissed is not reported from here. The subject has no place in a
+/// file manager and is not written anywhere.
 /// </summary>
 public sealed class DesktopShareSheet : IShareSheet
 {
