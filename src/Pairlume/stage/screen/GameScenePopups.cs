@@ -50,10 +50,13 @@ public static class GameScenePopups
         buttons[3] = StageUi.Pill(world, "ResultHomeButton", row.transform, "ButtonHome", "TextResultHome", "Home", right, 0, w, h, ui.PushButtonHome, localized).gameObject;
         buttons[4] = Plain(world, "WriteLaterButton", row.transform, "TextReviewLater", "Later", left, 0, w, h, StageUi.SoftInk, ui.PushWriteLater, localized);
         buttons[5] = Plain(world, "WriteReviewButton", row.transform, "TextReviewWrite", "Write a review", right, 0, w, h, StageUi.Accent, ui.PushWriteReview, localized);
-        // The watcher must keep running while the row is hidden, so it sits beside the row, not on it.
-        var watcher = StageUi.Node(world, "ResultButtonsWatcher", root).AddComponent<ResultRowVisibility>();
-        watcher.row = row;
-        watcher.popups = [popups[ui.clearResult], popups[ui.failedResult], popups[ui.review], popups[ui.complete]];
+        GameObject[] users = [popups[ui.clearResult], popups[ui.failedResult], popups[ui.review], popups[ui.complete]];
+        foreach (var user in users)
+        {
+            var follower = user.AddComponent<ResultRowVisibility>();
+            follower.row = row;
+            follower.popups = users;
+        }
         row.SetActive(false);
         return buttons;
     }
