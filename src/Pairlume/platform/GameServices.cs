@@ -10,6 +10,9 @@ namespace Pairlume.Platform;
 /// </summary>
 public static class GameServices
 {
+    /// <summary>Where, inside the data folder, the last good remote configuration answer is kept.</summary>
+    public const string RemoteConfigCacheFolder = "remote-config";
+
     public static IRemoteConfigService RemoteConfig { get; set; } = new UnconfiguredRemoteConfig();
     public static ICloudFileStore CloudFiles { get; set; } = new UnconfiguredCloudFileStore();
     /// <summary>Null asks the world's device services.</summary>
@@ -17,9 +20,31 @@ public static class GameServices
 
     public static bool IsInternetReachable(World world) => Reachability?.IsInternetReachable ?? world.Device.IsInternetReachable;
 
-    /// <summary>Back to the unconfigured services (a new game in the same process, or a new test).</summary>
+    /// <summary>
+    /// The HTTP services for <paramref name="world"/>: remote keys from "{remoteConfigUrl}/{environment}.json" with the
+    /// last good answer kept in the data folder, data files from "{contentUrl}/{name}". A null or empty address
+    /// leaves that service unconfigured. Completions reach the game through the world's dispatcher.
+    /// </summary>
+    public static void UseHttp(World world, string? contentUrl, string? remoteConfigUrl)
+    {
+        Reset();
+        var configUrl = ServiceUrl.Parse(remoteConfigUrl);
+        if (configUrl != null)
+            RemoteConfig = new HttpRemoteConfigService(new RemoteConfigOptions
+            {
+                BaseUrl = configUrl,
+                CacheFolder = Path.Combine(world.Folders.PersistentDataPath, RemoteConfigCacheFolder),
+            }, world.Dispatcher);
+        var filesUrl = ServiceUrl.Parse(contentUrl);
+        if (filesUrl != null)
+            CloudFiles = new HttpCloudFileStore(new CloudFileStoreOptions { BaseUrl = filesUrl }, world.Dispatcher);
+    }
+
+    /// <summary>Back to the unconfigured services (a new game in the same process, or a new test); the dropped ones are disposed.</summary>
     public static void Reset()
     {
+        (RemoteConfig as IDisposable)?.Dispose();
+        (CloudFiles as IDisposable)?.Dispose();
         RemoteConfig = new UnconfiguredRemoteConfig();
         CloudFiles = new UnconfiguredCloudFileStore();
         Reachability = null;
