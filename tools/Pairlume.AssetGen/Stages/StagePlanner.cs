@@ -114,7 +114,7 @@ public static class StagePlanner
                 itemsB.Add(after!);
             }
             if (after != null) touched.Add(after);
-            diffs.Add(new Difference(kind, (before ?? after)!.Kind, area));
+            diffs.Add(new Difference(kind, (before ?? after)!.Kind, area, before, after));
         }
         return diffs.Count < wanted ? null : new StagePlan(stage, theme, seed, itemsA, itemsB, diffs);
     }
