@@ -80,7 +80,7 @@ public class SpecialCommandTests
             Assert.True(game.Object("1").GetComponent<Engine.UI.Button>()!.interactable);
             Assert.False(game.Object("2").GetComponent<Engine.UI.Button>()!.interactable);
         }
-        using var next = new SceneGame(dir).ToLoadedTitle();
+        using var next = new SceneGame(dir, online: true).ToLoadedTitle();
         Assert.False(next.Active("MoregamePanel"));
         Assert.Equal(2, next.Game.CountLogged("IsFirstOperation!!"));
     }

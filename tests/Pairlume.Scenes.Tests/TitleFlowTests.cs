@@ -101,12 +101,16 @@ public class TitleFlowTests
         game.ToLoadedTitle();
         game.Game.Frames(2);
         // The second visit's copies are inert until the title is left, then only the first ones remain.
-        Assert.Equal(1, game.World.FindObjectsOfType<Engine.Audio.AudioSource>().Count(s => s.isPlaying && s.loop));
+        var playing = game.World.FindObjectsOfType<Engine.Audio.AudioSource>().Where(s => s.isPlaying && s.loop).Select(s => s.gameObject.name + "/" + s.gameObject.SceneName);
+        Assert.Equal(["BgmManager/DontDestroyOnLoad"], playing);
         game.ToSelect();
         Assert.Equal(1, game.World.CountLive<BgmManager>());
         Assert.Equal(1, game.World.CountLive<SeManager>());
         Assert.Equal(1, game.World.CountLive<Content.ResourcesManager>());
         Assert.Equal(1, game.World.CountLive<Content.LocalizationSystemUi>());
-        Assert.Equal(1, game.World.CountLive<StageManager>());
+        Assert.Equal(1, game.World.CountLive<Content.LocalizationSystem>());
+        // Stage select's own copy of the stage lookup stays inert beside the kept one until the scene is left.
+        Assert.Equal(Engine.Core.SceneManager.KeptSceneName, StageManager.instance!.gameObject.SceneName);
+        Assert.Single(game.World.FindObjectsOfType<StageManager>(), s => s.gameObject.SceneName == Engine.Core.SceneManager.KeptSceneName);
     }
 }
