@@ -1,0 +1,79 @@
+using Pairlume.Engine.AdNetworks.Simulation;
+using Pairlume.Stage;
+
+namespace Pairlume.Ads.Tests;
+
+public class InterstitialTests
+{
+    [Fact]
+    public void A_shown_interstitial_closes_after_two_seconds_then_the_next_loads_and_the_music_resumes()
+    {
+        using var game = new AdsGame();
+        game.Settle();
+        BgmManager.instance!.SetPauseBgm();
+        game.Interstitial.ShowInterstitialAd();
+        Assert.False(PrimaryInterstitialAds.IsPrimaryInterstitialToLoaded);
+        game.Game.Frame();
+
+        Assert.Equal(AdKind.Interstitial, game.Simulation.Stage.FullScreen!.Kind);
+        Assert.Null(game.World.Find(AdStage.CloseButtonName));
+        Assert.False(game.Simulation.Stage.CloseFullScreen());
+
+        game.Seconds(FullScreenAd.InterstitialCloseDelay);
+        game.ClickClose();
+        game.Game.Frames(2);
+        Assert.Null(game.Simulation.Stage.FullScreen);
+        Assert.True(game.Music.isPlaying);
+        Assert.Equal(2, game.CountLoads(AdNetworkName.Primary, AdKind.Interstitial));
+        // The gap between the show and the next load is where the stage screen turns to the secondary network.
+        Assert.False(PrimaryInterstitialAds.IsPrimaryInterstitialToLoaded);
+
+        game.Settle();
+        Assert.True(PrimaryInterstitialAds.IsPrimaryInterstitialToLoaded);
+    }
+
+    [Fact]
+    public void A_failed_interstitial_is_not_asked_for_again_and_a_show_request_is_ignored()
+    {
+        using var game = new AdsGame(configure: s => s.ForcedFailures.Add("primary.interstitial"));
+        game.Settle();
+        game.Settle();
+        game.Interstitial.ShowInterstitialAd();
+        game.Game.Frame();
+
+        Assert.False(PrimaryInterstitialAds.IsPrimaryInterstitialToLoaded);
+        Assert.Equal(1, game.CountLoads(AdNetworkName.Primary, AdKind.Interstitial));
+        Assert.Null(game.Simulation.Stage.FullScreen);
+    }
+
+    [Fact]
+    public void The_secondary_interstitial_shows_when_ready_and_its_end_resumes_the_music_without_a_reward()
+    {
+        using var game = new AdsGame(kakuninMode: 4);
+        game.Settle();
+        BgmManager.instance!.SetPauseBgm();
+        game.SecondaryInterstitial.ShowInterstitialAd();
+        game.Game.Frame();
+        Assert.Equal([SecondaryRewardAds.InterstitialPlacementAndroid], game.Simulation.Secondary.ShownPlacements);
+
+        game.Seconds(FullScreenAd.InterstitialCloseDelay);
+        game.ClickClose();
+        game.Game.Frames(2);
+
+        Assert.True(game.Music.isPlaying);
+        Assert.Equal(0, game.Rewards.Rewards);
+        Assert.True(game.Game.Logged("Interstitial is No reward"));
+    }
+
+    [Fact]
+    public void Nothing_is_shown_while_the_secondary_placement_is_not_ready()
+    {
+        using var game = new AdsGame(kakuninMode: 4, configure: s => s.FillRates[(AdNetworkName.Secondary, AdKind.Interstitial)] = 0);
+        game.Settle();
+        game.SecondaryInterstitial.ShowInterstitialAd();
+        game.Game.Frame();
+
+        Assert.Empty(game.Simulation.Secondary.ShownPlacements);
+        Assert.Null(game.Simulation.Stage.FullScreen);
+    }
+}
