@@ -77,6 +77,7 @@ public sealed class AdsGame : IDisposable
     public static void ResetStatics()
     {
         AdsManagerObject.ResetStatics();
+        Content.ContentStatics.Reset();
         Outreach.AnalyticsManager.ResetStatics();
         SeManager.instance = null;
         BgmManager.instance = null;

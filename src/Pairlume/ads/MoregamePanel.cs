@@ -21,10 +21,13 @@ public static class MoregamePanel
     /// picture sits at <paramref name="bannerPosition"/> (reference pixels, canvas centre, y up). The labels named
     /// after interface text keys are added to <paramref name="localizeTargets"/> for the screen's localizer.
     /// </summary>
-    public static MoregameManager Build(World world, Vector2 bannerPosition, List<RichTextLabel>? localizeTargets = null, int sortingOrder = 20)
+    public static MoregameManager Build(World world, Vector2 bannerPosition, List<RichTextLabel>? localizeTargets = null, int sortingOrder = 20) =>
+        Build(world, bannerPosition, localizeTargets, sortingOrder, content: null);
+
+    internal static MoregameManager Build(World world, Vector2 bannerPosition, List<RichTextLabel>? localizeTargets, int sortingOrder, ICrossPromotionContent? content)
     {
         var canvas = Canvas.Create(world, "MoregameCanvas", sortingOrder).transform;
-        var manager = new GameObject(world, "MoregameManager", canvas).AddComponent<MoregameManager>();
+        var manager = new GameObject(world, "MoregameManager", canvas).AddComponent(new MoregameManager { content = content });
 
         var banner = Element(world, BannerName, canvas, bannerPosition, new Vector2(750, 300));
         manager.imageDisPlayBanner = banner.AddComponent<Image>();
