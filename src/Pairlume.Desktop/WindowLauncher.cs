@@ -1,6 +1,8 @@
 using Pairlume.Desktop.Hosting;
 using Pairlume.Engine.Automation;
+using Pairlume.Desktop.Share;
 using Pairlume.Hosting;
+using Pairlume.Platform;
 
 namespace Pairlume.Desktop;
 
@@ -10,6 +12,11 @@ public static class WindowLauncher
     public static int Run(LaunchOptions options, GameOptions gameOptions, IReadOnlyList<ScriptStep>? script)
     {
         var host = DesktopHostOptions.From(options, script == null ? null : new ScriptPlayer(script));
-        return DesktopHost.Run(host, device => GameSetup.CreateWorld(gameOptions, device), GameSetup.Boot);
+        return DesktopHost.Run(host, device =>
+        {
+            var world = GameSetup.CreateWorld(gameOptions, device);
+            world.SetService<IShareSheet>(new DesktopShareSheet(world.Dispatcher.Post));
+            return world;
+        }, GameSetup.Boot);
     }
 }

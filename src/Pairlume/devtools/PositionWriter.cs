@@ -5,7 +5,7 @@ using Pairlume.Engine.Storage;
 using Pairlume.Engine.UI;
 using Pairlume.Stage;
 
-namespace Pairlume.Devtools;
+namespace Pairlume.DevTools;
 
 /// <summary>
 /// The developers' tool for authoring the stage master: reads the hit areas placed by hand on the upper

@@ -1,6 +1,7 @@
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
 using Pairlume.Engine.UI;
+using Pairlume.Platform;
 using Pairlume.Scenes;
 
 namespace Pairlume.Hosting;
@@ -26,25 +27,32 @@ public static class GameSetup
         var settings = BootSettings.Load(assets, folders, options);
         world.SetService(settings);
         world.SetService(options);
+        try { GameServices.UseHttp(world, settings.ContentUrl, settings.RemoteConfigUrl); }
+        catch (ArgumentException e) { throw new StartupException($"A content or remote configuration address is not usable: {e.Message}"); }
 
         world.Scenes.Register(BootScene.Name, BootScene.Build);
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
         world.Scenes.Register(SelectScene.Name, SelectScene.Build);
         world.Scenes.Register(Stage.GameScene.Name, Stage.GameScene.Build);
-        world.Scenes.Register(Devtools.Authoring.AuthoringScene.Name, Devtools.Authoring.AuthoringScene.Build);
+        world.Scenes.Register(DevTools.Authoring.AuthoringScene.Name, DevTools.Authoring.AuthoringScene.Build);
         world.AddSystem(new EventSystem());
         return world;
     }
 
     /// <summary>Loads the boot scene; call once, before the first frame.</summary>
     public static void Boot(World world) =>
-        world.Scenes.LoadFirstScene(world.GetService<GameOptions>()?.AuthorRow != null ? Devtools.Authoring.AuthoringScene.Name : BootScene.Name);
+        world.Scenes.LoadFirstScene(world.GetService<GameOptions>()?.AuthorRow != null ? DevTools.Authoring.AuthoringScene.Name : BootScene.Name);
 
     /// <summary>A new game in the same process starts from a never-configured state, as a new process would.</summary>
     private static void ResetProcessStatics()
     {
         Log.Enabled = true;
         BootSceneManager.ResetStatics();
+        Content.ContentStatics.Reset();
+        Stage.StageStatics.Reset();
+        Ads.AdsManagerObject.ResetStatics();
+        Outreach.AnalyticsManager.ResetStatics();
+        GameServices.Reset();
     }
 
     private static IDeviceServices WithOverrides(IDeviceServices device, GameOptions options) =>

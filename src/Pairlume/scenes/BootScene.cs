@@ -12,5 +12,7 @@ public static class BootScene
     {
         var boot = new GameObject(world, "BootSceneManager").AddComponent<BootSceneManager>();
         world.GetService<BootSettings>()?.ApplyTo(boot);
+        // The developers' console is kept across every scene from here on (F12 shows it).
+        DevTools.LogConsole.Create(world);
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text;
-using Pairlume.Devtools;
+using Pairlume.DevTools;
 using Pairlume.Engine.Storage;
 using Pairlume.Hosting;
 using Pairlume.Stage;

@@ -4,7 +4,7 @@ using Pairlume.Engine.Storage;
 using Pairlume.Engine.UI;
 using Pairlume.Stage;
 
-namespace Pairlume.Devtools.Authoring;
+namespace Pairlume.DevTools.Authoring;
 
 /// <summary>
 /// The developers' authoring scene (desktop: --author ROW): row ROW's two pictures, eight draggable hit

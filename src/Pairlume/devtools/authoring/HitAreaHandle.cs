@@ -2,7 +2,7 @@ using System.Numerics;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
 
-namespace Pairlume.Devtools.Authoring;
+namespace Pairlume.DevTools.Authoring;
 
 /// <summary>
 /// A hit area the developer drags into place on the upper picture; its twin on the lower picture follows.

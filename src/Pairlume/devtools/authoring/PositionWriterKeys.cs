@@ -1,6 +1,6 @@
 using Pairlume.Engine.Core;
 
-namespace Pairlume.Devtools.Authoring;
+namespace Pairlume.DevTools.Authoring;
 
 /// <summary>The authoring scene's keyboard: F1 SaveAs, F2 SaveWithID, F3 JustSave, F4 JustLoad, F5 SetImage,
 /// F6 SetPosition, F7 TakeScreenShot, PageUp / PageDown the row being edited.</summary>
