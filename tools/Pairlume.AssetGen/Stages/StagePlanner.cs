@@ -17,7 +17,7 @@ public static class StagePlanner
         double progress = (stage - 1) / 49.0;
         for (int attempt = 0; attempt < 50; attempt++)
         {
-            var items = Populate(theme, rng, progress, 20 + stage / 3);
+            var items = Populate(theme, rng, progress, 22 + stage / 2);
             var plan = TryDifferences(stage, theme, seed, items, rng, progress, differences);
             if (plan != null) return plan;
         }
@@ -27,7 +27,7 @@ public static class StagePlanner
     private static List<Item> Populate(Theme theme, Rng rng, double progress, int target)
     {
         var items = new List<Item>();
-        double sizeScale = 1.0 - 0.35 * progress;
+        double sizeScale = SizeScale(progress);
         double totalWeight = theme.Zones.Sum(z => z.Weight);
         for (int tries = 0; tries < 1500 && items.Count < target; tries++)
         {
@@ -40,6 +40,9 @@ public static class StagePlanner
         }
         return items;
     }
+
+    /// <summary>Later stages draw somewhat smaller objects, and more of them, so differences hide better.</summary>
+    private static double SizeScale(double progress) => 1.0 - 0.22 * progress;
 
     private static Zone PickZone(Theme theme, Rng rng, double totalWeight)
     {
@@ -70,7 +73,7 @@ public static class StagePlanner
         }
         else
         {
-            double h = info.BaseHeight * scale, w = h * info.Aspect;
+            double h = info.BaseHeight * scale * zone.NearScale, w = h * info.Aspect;
             if (zone.X1 - zone.X0 < w || zone.Y1 - zone.Y0 < h) return null;
             double cx = rng.Range(zone.X0 + w / 2, zone.X1 - w / 2);
             double cy = rng.Range(zone.Y0 + h / 2, zone.Y1 - h / 2);
@@ -147,7 +150,7 @@ public static class StagePlanner
         var zone = PickZone(theme, rng, theme.Zones.Sum(z => z.Weight));
         var kind = rng.Pick(zone.Kinds);
         if (OncePerPicture.Contains(kind)) return null;
-        var item = Place(theme, zone, Kinds.All[kind], rng, (1.0 - 0.35 * progress) * rng.Range(0.85, 1.1));
+        var item = Place(theme, zone, Kinds.All[kind], rng, SizeScale(progress) * rng.Range(0.85, 1.1));
         if (item == null || itemsA.Concat(itemsB).Any(o => o.Overlaps(item, ObjectGap))) return null;
         return (null, item);
     }
