@@ -55,6 +55,28 @@ public class DownloadTests
     }
 
     [Fact]
+    public async Task A_skip_list_that_never_arrived_is_taken_from_the_packed_data_when_its_count_is_first_asked_for()
+    {
+        await using var server = new ContentHttpServer();
+        foreach (var (name, bytes) in ContentFiles.Server().Files) server.Files[name] = bytes;
+        server.Faults["androidAdsSkipListData_pairlume.json"] = Fault.NotFound;
+        server.SetKeys(Versions(3));
+        var game = new ContentGame().UseServer(server);
+        game.SetPref("IsFirstOperation", 1);
+        game.Start();
+        var holder = game.Holder;
+        // The panel asks while the title is still waiting for the remote answer: nothing is decided yet.
+        Assert.Equal(0, holder.GetNumberOfSkip());
+        game.StepUntilIdle();
+
+        Assert.Empty(holder.GetAdsSkipList());
+        Assert.Equal(1, holder.GetNumberOfSkip());
+        Assert.Equal([2], holder.GetAdsSkipList());
+        Assert.Contains("skipNum_FallbackFromDefault", game.Snapshot());
+        Assert.Equal(0, game.Pref("localAdsSkipNumVer"));
+    }
+
+    [Fact]
     public void A_download_that_lands_after_the_forced_load_records_the_forced_version_and_the_next_start_downloads_again()
     {
         var game = new ContentGame();

@@ -8,6 +8,8 @@ namespace Pairlume.Content;
 // cannot be read, a packed set asked for more apps than it holds, and a record asked for before it arrived.
 public sealed partial class ResourcesManager
 {
+    private bool loadStarted;
+
     /// <summary>
     /// Runs <paramref name="read"/>; a copy that is missing, unreadable or not what its kind holds is reported
     /// in one line and its stored version dropped, so the next start with the network downloads it again.

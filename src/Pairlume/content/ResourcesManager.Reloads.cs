@@ -156,13 +156,10 @@ public sealed partial class ResourcesManager
 
     public int GetNumberOfAd() => numberOfAd;
 
-    public List<int> GetAdsSkipList()
-    {
-        EnsureAdsSkipNumData();
-        return adsSkipNumList;
-    }
+    public List<int> GetAdsSkipList() => adsSkipNumList;
 
-    public int GetNumberOfSkip() => EnsureAdsSkipNumData().numberOfSkip;
+    /// <summary>0 (skipping off) until a load has begun: the panel asks as soon as the title starts.</summary>
+    public int GetNumberOfSkip() => loadStarted ? EnsureAdsSkipNumData().numberOfSkip : adsSkipNumData?.numberOfSkip ?? 0;
 
     /// <summary>Every kind but the icons reads the banners; null while the set's arrays do not exist yet.</summary>
     public Sprite? GetSpriteDataFromRM(FILETYPE _fileType, int _adsTurnNum) =>
