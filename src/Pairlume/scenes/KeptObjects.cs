@@ -1,6 +1,7 @@
 using Pairlume.Content;
 using Pairlume.DevTools;
 using Pairlume.Engine.Core;
+using Pairlume.Outreach;
 using Pairlume.Stage;
 
 namespace Pairlume.Scenes;
@@ -10,7 +11,7 @@ namespace Pairlume.Scenes;
 /// scene load; the copies of a later visit find a live instance, stay inert and go with the title.
 /// Creation order matters and is kept here: both localization tables and the three readers before the
 /// content holder (it takes them when it is created), the effects before the music (the music takes them
-/// before its first frame). <see cref="StageManager"/> is not among them: it copies the loaded content once,
+/// before its first frame), and analytics before any stage screen. <see cref="StageManager"/> is not among them: it copies the loaded content once,
 /// so stage select builds it.
 /// </summary>
 public static class KeptObjects
@@ -36,6 +37,11 @@ public static class KeptObjects
         var bgm = BgmManager.Create(world);
         // The copy of a later visit stays inert; its source must not start a second music track.
         if (musicAlreadyKept) bgm.GetComponent<Engine.Audio.AudioSource>()!.playOnAwake = false;
+
+        // Analytics has no single-instance rule of its own; the keep-alive component lets only the first copy wake.
+        var analytics = new GameObject(world, AnalyticsManager.ObjectName);
+        analytics.AddComponent<DontDestroyOnLoadManager>();
+        analytics.AddComponent<AnalyticsManager>();
 
         LogConsole.Create(world);
     }

@@ -1,0 +1,77 @@
+using Pairlume.Outreach;
+using Pairlume.Scenes.Tests.Fixtures;
+using Pairlume.Stage;
+
+namespace Pairlume.Scenes.Tests;
+
+/// <summary>The whole loop a player makes: boot, title, select, a stage played by its hit areas, and back.</summary>
+public class NavigationTests
+{
+    private static void FindAllDifferences(SceneGame game)
+    {
+        int count = StageManager.instance!.GetNumberOfQuestion();
+        for (int i = 0; i < count; i++) game.Game.Click($"HitArea{i}Upper");
+    }
+
+    private static void WaitForScene(SceneGame game, string scene) =>
+        Assert.True(game.Game.RunUntil(() => game.Game.CurrentScene == scene, 3), "never reached " + scene);
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Japanese")]
+    public void Start_select_stage_1_find_its_differences_go_next_then_back_to_select_and_home(string language)
+    {
+        using var game = new SceneGame(language: language).ToLoadedTitle().ToSelect();
+        game.Game.Click("1");
+        WaitForScene(game, "GameScene");
+        game.Game.Frames(2);
+        Assert.Equal(1, StageManager.instance!.GetStageNum());
+
+        FindAllDifferences(game);
+        Assert.True(game.Game.RunUntil(() => game.Active("NextButton"), 3), "no result after the last difference");
+        Assert.Equal(1, game.Game.Prefs.GetInt("CLEAR", 0));
+        Assert.True(game.Game.Prefs.GetInt("RateForResult1", 0) > 0);
+
+        game.Game.Click("NextButton");
+        game.Game.Frames(2);
+        Assert.Equal("GameScene", game.Game.CurrentScene);
+        Assert.Equal(2, StageManager.instance!.GetStageNum());
+
+        game.Game.Click("MenuButton");
+        game.Game.Click("StageSelectButton");
+        WaitForScene(game, SelectScene.Name);
+        game.Game.Frames(2);
+        Assert.True(game.Object("2").transform.GetChild(2).gameObject.activeSelf);
+        Assert.NotEqual("Rate0", game.Object("1").transform.GetChild(1).gameObject.GetComponent<Engine.UI.Image>()!.sprite?.texture.name);
+
+        game.Game.Click("2");
+        WaitForScene(game, "GameScene");
+        game.Game.Frames(2);
+        game.Game.Click("MenuButton");
+        game.Game.Click("HomeButton");
+        WaitForScene(game, TitleScene.Name);
+        game.ToLoadedTitle();
+        // Back on the title after the first start: the cross-promotion panel opens again.
+        Assert.True(game.Active("MoregamePanel"));
+        Assert.Equal(1, game.World.CountLive<AnalyticsManager>());
+    }
+
+    [Fact]
+    public void A_press_on_stage_12_plays_stage_12_and_home_returns_to_the_title()
+    {
+        using var game = new SceneGame(beforeFirstFrame: g => g.Prefs.SetInt("CLEAR", 11)).ToLoadedTitle().ToSelect();
+        game.Game.Click("12");
+        WaitForScene(game, "GameScene");
+        game.Game.Frames(2);
+        Assert.Equal(12, StageManager.instance!.GetStageNum());
+        FindAllDifferences(game);
+        Assert.True(game.Game.RunUntil(() => game.Active("NextButton"), 3));
+        Assert.Equal(12, game.Game.Prefs.GetInt("CLEAR", 0));
+        game.Game.Click("NextButton");
+        game.Game.Frames(2);
+        Assert.Equal(13, StageManager.instance!.GetStageNum());
+        game.Game.Click("MenuButton");
+        game.Game.Click("HomeButton");
+        WaitForScene(game, TitleScene.Name);
+    }
+}
