@@ -24,10 +24,11 @@ public static class GameServices
     /// The HTTP services for <paramref name="world"/>: remote keys from "{remoteConfigUrl}/{environment}.json" with the
     /// last good answer kept in the data folder, data files from "{contentUrl}/{name}". A null or empty address
     /// leaves that service unconfigured. Completions reach the game through the world's dispatcher.
+    /// <see cref="Reachability"/> is left as it is.
     /// </summary>
     public static void UseHttp(World world, string? contentUrl, string? remoteConfigUrl)
     {
-        Reset();
+        DropServices();
         var configUrl = ServiceUrl.Parse(remoteConfigUrl);
         if (configUrl != null)
             RemoteConfig = new HttpRemoteConfigService(new RemoteConfigOptions
@@ -43,11 +44,16 @@ public static class GameServices
     /// <summary>Back to the unconfigured services (a new game in the same process, or a new test); the dropped ones are disposed.</summary>
     public static void Reset()
     {
+        DropServices();
+        Reachability = null;
+    }
+
+    private static void DropServices()
+    {
         (RemoteConfig as IDisposable)?.Dispose();
         (CloudFiles as IDisposable)?.Dispose();
         RemoteConfig = new UnconfiguredRemoteConfig();
         CloudFiles = new UnconfiguredCloudFileStore();
-        Reachability = null;
     }
 
     private sealed class UnconfiguredRemoteConfig : RemoteConfigServiceBase
