@@ -19,7 +19,7 @@ public class RegenerationTests
     public void Committed_seeds_rebuild_the_committed_master_exactly()
     {
         Assert.Equal(50, Seeds.Count);
-        Assert.Equal(Repo.Text("masterData_"), RecordJson.ToJson(MasterBuilder.Build(Plans)));
+        Assert.Equal(Repo.Text("masterData_"), RecordJson.ToJson(MasterBuilder.Build(Plans, Repo.Master)));
     }
 
     [Fact]

@@ -8,7 +8,8 @@ namespace Pairlume.AssetGen.Stages;
 /// </summary>
 public static class MasterBuilder
 {
-    public static Master Build(IEnumerable<StagePlan> plans)
+    /// <summary>Rows past the generated stages are hand-authored; they are carried over from <paramref name="kept"/>.</summary>
+    public static Master Build(IEnumerable<StagePlan> plans, Master? kept = null)
     {
         var rows = new List<MasterData> { Filler() };
         foreach (var plan in plans)
@@ -31,6 +32,7 @@ public static class MasterBuilder
             }
             rows.Add(row);
         }
+        if (kept?.data != null) rows.AddRange(kept.data.Skip(rows.Count));
         return new Master { data = rows.ToArray() };
     }
 

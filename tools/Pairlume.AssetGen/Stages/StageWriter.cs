@@ -1,5 +1,6 @@
 using Pairlume.AssetGen.Drawing;
 using Pairlume.Engine.Storage;
+using Pairlume.Stage;
 using SkiaSharp;
 
 namespace Pairlume.AssetGen.Stages;
@@ -43,7 +44,9 @@ public static class StageWriter
             }
         }
         StageSeeds.Save(seedPath, seeds);
-        File.WriteAllText(MasterPath(assets), RecordJson.ToJson(MasterBuilder.Build(plans)));
+        string masterPath = MasterPath(assets);
+        var kept = File.Exists(masterPath) ? RecordJson.FromJson<Master>(File.ReadAllText(masterPath)) : null;
+        File.WriteAllText(masterPath, RecordJson.ToJson(MasterBuilder.Build(plans, kept)));
     }
 
     public static string MasterPath(string assets) =>
