@@ -20,7 +20,7 @@ public sealed class StageGame : IDisposable
 {
     public const string KeptSceneName = "StageTestKept";
 
-    public StageGame(int stage = 1, string language = "English", Action<World>? beforeStage = null)
+    public StageGame(int stage = 1, string language = "English", Action<World>? beforeStage = null, params (string key, int value)[] storedBefore)
     {
         ResetStatics();
         BootSceneManager.languageMode = language == "Japanese" ? LANGUAGEMODE.JAPANESE : LANGUAGEMODE.ENGLISH;
@@ -30,6 +30,7 @@ public sealed class StageGame : IDisposable
         BootSceneManager.deviceLanguage = language;
         Analytics = new RecordingAnalyticsService { CompleteCheckAtOnce = true };
         World.SetService<IAnalyticsService>(Analytics);
+        foreach (var (key, value) in storedBefore) World.Preferences.SetInt(key, value);
         World.Scenes.Register(KeptSceneName, BuildKeptObjects);
         World.Scenes.LoadFirstScene(KeptSceneName);
         Game.Frame();
