@@ -61,8 +61,9 @@ public sealed class AnalyticsManager : Component
         {
             if (check.IsCompletedSuccessfully && check.Result == AnalyticsDependencyStatus.Available)
             {
-                m_valid = true;
+                // App open goes out before events are let through, so it is always the first line of a run.
                 service.LogEvent(AnalyticsEventNames.AppOpen);
+                m_valid = true;
                 return;
             }
             string status = check.IsCompletedSuccessfully ? check.Result.ToString() : check.Exception?.GetBaseException().GetType().Name ?? "Canceled";
