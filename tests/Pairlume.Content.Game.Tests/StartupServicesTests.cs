@@ -1,4 +1,5 @@
 using Pairlume.Content.Game.Tests.Fixtures;
+using Pairlume.Engine.Services;
 using Pairlume.Platform;
 using static Pairlume.Content.Game.Tests.VersionRuleTests;
 
@@ -30,7 +31,10 @@ public class StartupServicesTests
     {
         var game = new ContentGame();
         game.SetPref("IsFirstOperation", 1);
+        var reachability = new FixedReachability(true);
+        GameServices.Reachability = reachability;
         GameServices.UseHttp(game.World, null, "");
+        Assert.Same(reachability, GameServices.Reachability);
         game.Start();
         Assert.Equal(Branches("Default"), game.Snapshot().Where(l => Branches("Default").Contains(l)));
         Assert.DoesNotContain("RemoteConfig_Loaded", game.Snapshot());

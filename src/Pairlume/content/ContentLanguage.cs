@@ -1,5 +1,3 @@
-using Pairlume.Scenes;
-
 namespace Pairlume.Content;
 
 /// <summary>The language a language choice resolves to; <see cref="None"/> for a choice outside the known three.</summary>
@@ -8,16 +6,4 @@ public enum ContentLanguage
     None,
     English,
     Japanese,
-}
-
-public static class ContentLanguages
-{
-    /// <summary>With no fixed choice only the exact device language name "Japanese" selects Japanese.</summary>
-    public static ContentLanguage Resolve(LANGUAGEMODE languageMode, string? deviceLanguage) => languageMode switch
-    {
-        LANGUAGEMODE.JAPANESE => ContentLanguage.Japanese,
-        LANGUAGEMODE.ENGLISH => ContentLanguage.English,
-        LANGUAGEMODE.NONSELECT => deviceLanguage == "Japanese" ? ContentLanguage.Japanese : ContentLanguage.English,
-        _ => ContentLanguage.None,
-    };
 }

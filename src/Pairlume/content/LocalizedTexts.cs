@@ -22,13 +22,8 @@ internal static class LocalizedTexts
     public static string Lookup(string key, ContentLanguage language,
         Dictionary<string, string>? en, Dictionary<string, string>? ja)
     {
-        var table = language switch
-        {
-            ContentLanguage.Japanese => ja,
-            ContentLanguage.English => en,
-            _ => null,
-        };
         if (language == ContentLanguage.None) return key;
+        var table = language == ContentLanguage.Japanese ? ja : en;
         return table != null && table.TryGetValue(key, out var text) ? text : "";
     }
 }
