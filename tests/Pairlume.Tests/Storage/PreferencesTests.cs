@@ -60,18 +60,23 @@ public class PreferencesTests
     [Fact]
     public void Only_frames_that_change_something_write_and_delete_all_is_saved_too()
     {
-        using var game = new Pairlume.Hosting.HeadlessGame(new Pairlume.Hosting.GameOptions { InternetReachable = false });
-        string file = Path.Combine(game.DataDir, Preferences.FileName);
-        game.Prefs.SetInt("Mute", 1);
-        game.Frame();
+        string dir = Directory.CreateTempSubdirectory("pairlume-frames-").FullName;
+        var world = new World(new DataFolders(dir, Path.Combine(dir, "cache")), new AssetStore(dir));
+        string file = Path.Combine(dir, Preferences.FileName);
+        void Frame() { world.Step(0.1f); world.EndFrame(); }
+
+        Frame();
+        Assert.False(File.Exists(file));
+        world.Preferences.SetInt("Mute", 1);
+        Frame();
         Assert.Equal(1, Preferences.Open(file).GetInt("Mute"));
         var written = File.GetLastWriteTimeUtc(file);
         Thread.Sleep(20);
-        game.Prefs.SetInt("Mute", 1);
-        game.Frame();
+        world.Preferences.SetInt("Mute", 1);
+        Frame();
         Assert.Equal(written, File.GetLastWriteTimeUtc(file));
-        game.Prefs.DeleteAll();
-        game.Frame();
+        world.Preferences.DeleteAll();
+        Frame();
         Assert.Empty(Preferences.Open(file).Snapshot());
     }
 }
