@@ -15,7 +15,7 @@ public static class Themes
         [
             new(Sky, 20, 980, 20, 330, false, 1.0, 0),
             new(["tree", "tree", "house", "bush"], 20, 980, 430, 500, true, 1.2, 1, 0.95, 0.8),
-            new(["flower", "flower", "ball", "bush", "bird"], 20, 980, 540, 685, true, 1.4, 2, 1.15, 0.95),
+            new(["flower", "flower", "ball", "bush", "flower"], 20, 980, 540, 685, true, 1.4, 2, 1.15, 0.95),
         ], [0xFFE4572E, 0xFFF3A712, 0xFF29335C, 0xFF2E86AB, 0xFFA23B72, 0xFF3BB273, 0xFFF6F7EB, 0xFF7768AE]),
         new("kitchen",
         [
