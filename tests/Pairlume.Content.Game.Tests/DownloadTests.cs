@@ -148,6 +148,32 @@ public class DownloadTests
             Assert.All(Enumerable.Range(0, 3), i => Assert.NotNull(holder.GetSpriteDataFromRM(kind, i)));
     }
 
+    [Fact]
+    public void When_the_banner_strip_does_not_arrive_the_set_is_already_recorded_and_the_next_start_cuts_the_earlier_banner()
+    {
+        var game = new ContentGame();
+        game.SetPref("IsFirstOperation", 1);
+        var earlierBanner = ContentFiles.Strip(250, 100, 3, 99);
+        File.WriteAllBytes(game.DeviceFile("bannersEn_pairlume.png"), earlierBanner);
+        var config = new FakeRemoteConfigService(game.World.Dispatcher);
+        config.SetValues(Versions(3).ToDictionary(kv => kv.Key, kv => (object?)kv.Value));
+        GameServices.RemoteConfig = config;
+        var cloud = new FakeCloudFileStore(game.World.Dispatcher);
+        foreach (var (name, bytes) in ContentFiles.Server().Files) cloud.Files[name] = bytes;
+        cloud.Files.Remove("bannersEn_pairlume.png");
+        game.UseCloud(cloud).Start();
+        game.StepUntilIdle();
+        Assert.Equal(3, game.Pref("localAdsVer"));
+        Assert.False(game.Holder.GetFileLoadStatus());
+
+        var next = new ContentGame(game.DataFolder);
+        next.Device.IsInternetReachable = false;
+        next.Start();
+        Assert.Contains("Ads_FromLocal", next.Snapshot());
+        Assert.Equal(99, next.Holder.GetSpriteDataFromRM(FILETYPE.IMAGE_BANNER, 2)!.texture.Rgba[0]);
+        Assert.Equal(60, next.Holder.GetSpriteDataFromRM(FILETYPE.IMAGE_ICON, 2)!.texture.Rgba[0]);
+    }
+
     [Theory]
     [InlineData(LANGUAGEMODE.JAPANESE, "English", "bannersJa_pairlume.png")]
     [InlineData(LANGUAGEMODE.NONSELECT, "Japanese", "bannersJa_pairlume.png")]
