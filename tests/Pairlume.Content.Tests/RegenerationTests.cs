@@ -23,10 +23,15 @@ public class RegenerationTests
     }
 
     [Fact]
-    public void Every_stage_keeps_colour_only_changes_to_a_third_and_makes_each_one_clear()
+    public void Every_change_is_big_enough_and_colour_only_changes_are_few_and_clear()
     {
         foreach (var plan in Plans)
         {
+            foreach (var d in plan.Differences)
+            {
+                var changed = HitRect.Around(new[] { d.Before, d.After }.OfType<Item>(), 0, 0);
+                Assert.True(Math.Min(changed.W, changed.H) >= 40, $"stage {plan.Stage}: {d.Kind} {d.Object} is only {changed.W} x {changed.H} px");
+            }
             Assert.True(plan.Differences.Count(d => d.ColourOnly) * 3 <= plan.Differences.Count, $"stage {plan.Stage}");
             foreach (var d in plan.Differences.Where(d => d.ColourOnly))
                 Assert.True(ColorLab.DeltaE(d.Before!.Color, d.After!.Color) >= 25, $"stage {plan.Stage}: {d.Object} recoloured too faintly");

@@ -9,7 +9,14 @@ public static class StagePlanner
 {
     public const int Margin = 12, MinSide = 40, EdgeGap = 24, AreaGap = 8;
     private const double ObjectGap = 5;
-    private static readonly HashSet<string> OncePerPicture = ["sun", "moon"];
+    // Small sky things would otherwise fill every empty sky of the later, busier stages.
+    private static readonly Dictionary<string, int> MaxPerPicture = new()
+    {
+        ["sun"] = 1, ["moon"] = 1, ["bird"] = 4, ["kite"] = 3, ["balloon"] = 3, ["cloud"] = 6, ["butterfly"] = 4, ["hydrant"] = 4, ["haybale"] = 5,
+    };
+
+    private static bool Full(IEnumerable<Item> items, string kind) =>
+        MaxPerPicture.TryGetValue(kind, out int max) && items.Count(i => i.Kind == kind) >= max;
 
     public static StagePlan Plan(int stage, Theme theme, ulong seed, int differences)
     {
@@ -33,7 +40,7 @@ public static class StagePlanner
         {
             var zone = PickZone(theme, rng, totalWeight);
             var kind = rng.Pick(zone.Kinds);
-            if (OncePerPicture.Contains(kind) && items.Any(i => i.Kind == kind)) continue;
+            if (Full(items, kind)) continue;
             var item = Place(theme, zone, Kinds.All[kind], rng, sizeScale * rng.Range(0.85, 1.15));
             if (item == null || !InsidePicture(item, 2) || items.Any(o => o.Overlaps(item, ObjectGap))) continue;
             items.Add(item);
@@ -99,6 +106,9 @@ public static class StagePlanner
                 : TryChange(kind, theme, rng, progress, itemsA, touched);
             if (step is not var (before, after)) continue;
             var parts = new[] { before, after }.OfType<Item>().ToArray();
+            // The change itself, not only its hit area, must be big enough to spot.
+            var changed = HitRect.Around(parts, 0, 0);
+            if (Math.Min(changed.W, changed.H) < MinSide) continue;
             var area = HitRect.Around(parts, Margin, MinSide);
             if (area.W > maxSide || area.H > maxSide) continue;
             if (area.X < EdgeGap || area.Y < EdgeGap || area.Right > Themes.Width - EdgeGap || area.Bottom > Themes.Height - EdgeGap) continue;
@@ -149,7 +159,7 @@ public static class StagePlanner
     {
         var zone = PickZone(theme, rng, theme.Zones.Sum(z => z.Weight));
         var kind = rng.Pick(zone.Kinds);
-        if (OncePerPicture.Contains(kind)) return null;
+        if (Full(itemsA, kind) || Full(itemsB, kind)) return null;
         var item = Place(theme, zone, Kinds.All[kind], rng, SizeScale(progress) * rng.Range(0.85, 1.1));
         if (item == null || itemsA.Concat(itemsB).Any(o => o.Overlaps(item, ObjectGap))) return null;
         return (null, item);
