@@ -1,6 +1,7 @@
 using Pairlume.Desktop;
 using Pairlume.Engine.Automation;
 using Pairlume.Engine.Core;
+using Pairlume.Engine.Services;
 using Pairlume.Hosting;
 
 return Launcher.Run(args);
@@ -42,6 +43,7 @@ namespace Pairlume.Desktop
                 BootSettingsFile = options.BootSettingsFile,
                 ContentUrl = options.ContentUrl,
                 RemoteConfigUrl = options.RemoteConfigUrl,
+                AuthorRow = options.AuthorRow,
             };
             if (options.Check)
             {
@@ -53,7 +55,7 @@ namespace Pairlume.Desktop
             {
                 if (options.Headless)
                 {
-                    var world = GameSetup.CreateWorld(gameOptions, new HeadlessDeviceServices { SystemLanguage = LanguageNames.Current() });
+                    var world = GameSetup.CreateWorld(gameOptions, new HeadlessDeviceServices { SystemLanguage = LanguageNames.Current(), IsInternetReachable = new NetworkReachability().IsInternetReachable });
                     GameSetup.Boot(world);
                     var player = script == null ? null : new ScriptPlayer(script);
                     return HeadlessRunner.Run(world, options.Frames, player);
