@@ -11,10 +11,13 @@ namespace Pairlume.Stage.Screen;
 /// </summary>
 public static class GameScenePopups
 {
+    // Every popup opens the medium banner, which covers the screen's lower part (up to about y = -210),
+    // so the panels and the result row stay above it.
     /// <summary>The result row sits in the lower part of every popup that uses it.</summary>
-    public const float ResultRowY = -292f;
-    private const float SmallPanelY = -80f;
-    private const float ClearPanelY = 120f;
+    public const float ResultRowY = -80f;
+    private const float SmallPanelY = 150f;
+    private const float ClearPanelY = 330f;
+    private const float OfferPanelY = 200f;
 
     public static GameObject[] Build(World world, Transform root, UiManager ui, GameObject currentLevel, List<RichTextLabel> localized)
     {
@@ -63,7 +66,7 @@ public static class GameScenePopups
 
     private static GameObject Menu(World world, Transform root, UiManager ui, List<RichTextLabel> localized)
     {
-        var (popup, panel) = Shell(world, root, "MenuPopup", "PopupPanelSmall", 0, 880, 600);
+        var (popup, panel) = Shell(world, root, "MenuPopup", "PopupPanelSmall", OfferPanelY, 880, 600);
         localized.Add(StageUi.Label(world, "TextGameMenu", panel, 0, 232, 700, 80, "Menu", 52, color: Color.white, bold: true));
         StageUi.Pill(world, "HomeButton", panel, "ButtonHome", "TextGameHome", "Home", -210, 60, 380, 124, ui.PushButtonHome, localized);
         StageUi.Pill(world, "StageSelectButton", panel, "ButtonStageSelect", "TextGameStageSelect", "Stages", 210, 60, 380, 124, ui.PushButtonLoadSelectScene, localized);
@@ -76,13 +79,13 @@ public static class GameScenePopups
     private static GameObject Offer(World world, Transform root, string name, string keyPart, string title, string body, string close,
         string watchArt, Action watch, Action closeAction, List<RichTextLabel> localized)
     {
-        var (popup, panel) = Shell(world, root, name, "PopupPanelSmall", 0, 880, 600);
+        var (popup, panel) = Shell(world, root, name, "PopupPanelSmall", OfferPanelY, 880, 600);
         localized.Add(StageUi.Label(world, $"Text{keyPart}Title", panel, 0, 232, 760, 80, title, 50, color: Color.white, bold: true));
-        var bodyLabel = StageUi.Label(world, $"Text{keyPart}Body", panel, 0, 80, 740, 180, body, 38);
+        var bodyLabel = StageUi.Label(world, $"Text{keyPart}Body", panel, 0, 50, 740, 160, body, 34);
         bodyLabel.enableWordWrapping = true;
         localized.Add(bodyLabel);
-        StageUi.Pill(world, $"{keyPart}WatchButton", panel, watchArt, $"Text{keyPart}Watch", "Watch video", 0, -100, 420, 136, watch, localized);
-        Plain(world, $"{keyPart}CloseButton", panel, $"Text{keyPart}Close", close, 0, -228, 420, 80, Color.clear, closeAction, localized, StageUi.SoftInk);
+        StageUi.Pill(world, $"{keyPart}WatchButton", panel, watchArt, $"Text{keyPart}Watch", "Watch video", 0, -118, 420, 130, watch, localized);
+        Plain(world, $"{keyPart}CloseButton", panel, $"Text{keyPart}Close", close, 0, -238, 420, 84, Color.clear, closeAction, localized, StageUi.SoftInk);
         return popup;
     }
 
@@ -108,7 +111,7 @@ public static class GameScenePopups
     {
         var (popup, panel) = Shell(world, root, name, "PopupPanelSmall", SmallPanelY, 880, 600);
         localized.Add(StageUi.Label(world, titleKey, panel, 0, 232, 760, 80, title, 50, color: Color.white, bold: true));
-        var bodyLabel = StageUi.Label(world, bodyKey, panel, 0, 70, 740, 180, body, 38);
+        var bodyLabel = StageUi.Label(world, bodyKey, panel, 0, 50, 740, 160, body, 36);
         bodyLabel.enableWordWrapping = true;
         localized.Add(bodyLabel);
         return (popup, bodyLabel);
