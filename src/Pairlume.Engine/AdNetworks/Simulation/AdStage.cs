@@ -62,14 +62,14 @@ public sealed class AdStage
     internal void OpenFullScreen(AdKind kind, bool isTest, Action? onRewarded, Action<bool> onClosed)
     {
         var root = Element(FullScreenName, Root(), Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
-        root.AddComponent<Image>().color = new Color(0.04f, 0.05f, 0.08f, 0.94f);
+        root.AddComponent<Image>().color = Color.FromHex(0x0B0D14);
 
         var card = Element("AdCreative", root.transform, new Vector2(0, -20), new Vector2(960, 1400));
         Fill(card, creatives.Next(), large: true);
 
         Label(root.transform, "AdKindLabel", kind == AdKind.Rewarded ? "Rewarded advert" : "Advertisement",
             new Vector2(-140, 880), new Vector2(600, 80), 40, Color.white, TextAnchor.MiddleLeft);
-        var countdown = Label(root.transform, CountdownName, "", new Vector2(200, 880), new Vector2(400, 80), 40, Color.white, TextAnchor.MiddleRight);
+        var countdown = Label(root.transform, CountdownName, "", new Vector2(130, 880), new Vector2(400, 80), 40, Color.white, TextAnchor.MiddleRight);
         countdown.fontStyle = FontStyle.Bold;
 
         var close = Element(CloseButtonName, root.transform, new Vector2(460, 880), new Vector2(110, 110));
@@ -77,7 +77,7 @@ public sealed class AdStage
         Label(close.transform, "AdCloseLabel", "X", Vector2.Zero, new Vector2(110, 110), 56, Color.black, TextAnchor.MiddleCenter).raycastTarget = false;
         close.AddComponent<Button>().onClick.AddListener(() => CloseFullScreen());
 
-        if (isTest) TestLabel(root.transform, new Vector2(-400, 880));
+        if (isTest) TestLabel(root.transform, new Vector2(-400, 800));
 
         FullScreen = new FullScreenAd(kind, isTest, root, onRewarded, onClosed);
         Refresh(FullScreen);
@@ -142,7 +142,7 @@ public sealed class AdStage
         var size = card.transform.size;
         if (creative.Picture != null)
         {
-            card.AddComponent<Image>().color = Color.white;
+            card.AddComponent<Image>().color = large ? Color.FromHex(0xF1F5F9) : Color.white;
             var picture = Element("AdPicture", card.transform, Vector2.Zero, size - new Vector2(16, 16));
             var image = picture.AddComponent<Image>();
             image.sprite = creative.Picture;
