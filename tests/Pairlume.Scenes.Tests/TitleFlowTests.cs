@@ -25,6 +25,7 @@ public class TitleFlowTests
         using var second = new SceneGame(dir, language).ToLoadedTitle();
         Assert.True(second.Active("MoregamePanel"));
         Assert.NotEqual("", second.Text("MoregameDescription"));
+        Assert.NotNull(second.Object("MoregameIcon").GetComponent<Engine.UI.Image>()!.sprite);
         Assert.Equal(ExpectedStart(language), second.Text("TextTitleStart"));
     }
 
@@ -91,6 +92,14 @@ public class TitleFlowTests
         using var game = new SceneGame().ToLoadedTitle().ToSelect();
         Assert.Equal(SelectScene.Name, game.Game.CurrentScene);
         Assert.Contains(game.Game.PlayedSounds, s => s.Clip == "Button");
+    }
+
+    [Fact]
+    public void Leaving_the_title_releases_no_cross_promotion_picture_the_content_holder_keeps()
+    {
+        using var game = new SceneGame().ToLoadedTitle().ToSelect();
+        var holder = Content.ResourcesManager.instance!;
+        Assert.All(holder.spriteIcon!.Concat(holder.spriteBanner!), s => Assert.False(s!.texture.Released));
     }
 
     [Fact]

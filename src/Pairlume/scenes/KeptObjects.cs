@@ -31,6 +31,7 @@ public static class KeptObjects
         content.AddComponent(new LocalDataManager { projectName = ProjectName });
         content.AddComponent(new ServerDataManager { projectName = ProjectName });
         content.AddComponent(new ResourcesManager { defaultNumberOfAd = DefaultNumberOfAd });
+        content.AddComponent<HeldContentTextures>();
 
         bool musicAlreadyKept = BgmManager.instance is { IsAlive: true };
         SeManager.Create(world);

@@ -36,9 +36,9 @@ public static class SelectScene
 
         var canvas = Canvas.Create(world, "SelectCanvas").transform;
         SceneUi.Picture(world, "SelectBackground", canvas, "TitleBackground", 0, 0, Camera.ReferenceWidth, Camera.ReferenceHeight);
-        var title = SceneUi.Label(world, "TextSelectTitle", canvas, 0, 800, 900, 130, 64, color: Ink);
+        var title = SceneUi.Label(world, "TextSelectTitle", canvas, 0, 810, 900, 130, 64, color: Ink);
 
-        var viewport = SceneUi.Picture(world, "StageScroll", canvas, null, 0, 30, 1040, 1360, new Color(1, 1, 1, 0.35f));
+        var viewport = SceneUi.Picture(world, "StageScroll", canvas, null, 0, 80, 1040, 1240, new Color(1, 1, 1, 0.35f));
         viewport.gameObject.AddComponent<RectMask>();
         var grid = SceneUi.Node(world, "StageGrid", viewport.transform, 0, 0, 1040, 0);
         var layout = grid.AddComponent<GridLayout>();
@@ -57,7 +57,7 @@ public static class SelectScene
         manager.stageButtons = buttons;
 
         var back = new GameObject(world, "StageContinueManager").AddComponent<StageContinueManager>();
-        var home = SceneUi.PushButton(world, "BackButton", canvas, "ButtonHome", -300, -780, 400, 130, () => back.PushButtonGoToStartScene());
+        var home = SceneUi.PushButton(world, "BackButton", canvas, "ButtonHome", -300, -660, 400, 130, () => back.PushButtonGoToStartScene());
         var homeLabel = SceneUi.Label(world, "TextSelectHome", home.transform, 30, 0, 300, 110, 40, color: Color.white);
         manager.textLocalizeTagets = [title, homeLabel];
     }
@@ -76,6 +76,7 @@ public static class SelectScene
         var stageLook = button.gameObject.AddComponent<StageButtonLook>();
         stageLook.open = look[0];
         stageLook.locked = look[1];
+        stageLook.number = number;
         return button.gameObject;
     }
 }

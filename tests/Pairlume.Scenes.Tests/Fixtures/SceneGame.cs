@@ -51,7 +51,7 @@ public sealed class SceneGame : IDisposable
     public SceneGame ToLoadedTitle()
     {
         Assert.True(Game.RunUntil(() => Game.CurrentScene == TitleScene.Name && World.FindObjectOfType<TitleManager>()?.DataLoaded == true, 10),
-            "the title never finished loading");
+            "the title never finished loading; log: " + string.Join(" | ", Game.LogLines.Select(l => $"{l.Kind}: {l.Message}")));
         return this;
     }
 

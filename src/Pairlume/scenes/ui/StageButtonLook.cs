@@ -9,6 +9,8 @@ public sealed class StageButtonLook : Component, IUpdatable
 {
     public Sprite? open;
     public Sprite? locked;
+    /// <summary>The number label, faded while locked so the lock picture reads through it.</summary>
+    public RichTextLabel? number;
     private Button button = null!;
     private Image image = null!;
 
@@ -22,6 +24,7 @@ public sealed class StageButtonLook : Component, IUpdatable
     {
         var wanted = button.interactable ? open : locked;
         if (wanted != null) image.sprite = wanted;
+        if (number != null) number.color = new Color(1, 1, 1, button.interactable ? 1f : 0.35f);
         // The lock picture already says it: no grey veil over it.
         button.disabledColor = locked != null ? Color.white : new Color(0.78f, 0.78f, 0.78f, 0.5f);
     }
