@@ -32,6 +32,26 @@ public class TitleFlowTests
     private static string ExpectedStart(string language) => language == "Japanese" ? "スタート" : "Start";
 
     [Fact]
+    public void From_the_second_start_a_remote_answer_that_arrives_after_the_first_frame_still_opens_the_panel()
+    {
+        FakeRemoteConfigService? fake = null;
+        using var game = new SceneGame(online: true, beforeFirstFrame: g =>
+        {
+            g.Prefs.SetInt("IsFirstOperation", 1);
+            fake = new FakeRemoteConfigService(g.World.Dispatcher) { HoldCompletions = true };
+            GameServices.RemoteConfig = fake;
+        });
+        game.Game.Frames(20);
+        Assert.True(game.Active("LoadingPanel"));
+        fake!.CompletePending();
+        game.ToLoadedTitle();
+        Assert.True(game.Game.Logged("RemoteConfig_Loaded"));
+        Assert.False(game.Game.Logged("ForceLoad!!!!"));
+        Assert.True(game.Active("MoregamePanel"));
+        Assert.NotEqual("", game.Text("MoregameDescription"));
+    }
+
+    [Fact]
     public void A_stored_first_operation_of_2_logs_the_first_start_stores_1_and_leaves_the_panel_shut()
     {
         using var game = new SceneGame(beforeFirstFrame: g => g.Prefs.SetInt("IsFirstOperation", 2)).ToLoadedTitle();

@@ -68,6 +68,9 @@ public sealed class TitleManager : Component, IUpdatable
             canvasAtt.SetActive(false);
             if (Prefs.GetInt("IsFirstOperation", 0) == 1)
             {
+                // The panel counted its apps before its first frame; when the remote settings answered later
+                // that count was still 0, so it counts again now that the content is in.
+                if (moregameManager.numberOfAd == 0) moregameManager.IsInitialized = false;
                 moregameManager.SetActiveOnMoregamePanel();
             }
             else
