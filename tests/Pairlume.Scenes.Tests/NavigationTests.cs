@@ -74,4 +74,58 @@ public class NavigationTests
         game.Game.Click("HomeButton");
         WaitForScene(game, TitleScene.Name);
     }
+
+    private static SceneGame AtStage(int stage) 
+    {
+        var game = new SceneGame(beforeFirstFrame: g => g.Prefs.SetInt("CLEAR", stage - 1)).ToLoadedTitle().ToSelect();
+        game.Game.Click(stage.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        WaitForScene(game, "GameScene");
+        game.Game.Frames(2);
+        return game;
+    }
+
+    [Fact]
+    public void Retry_replays_the_same_stage_in_place()
+    {
+        using var game = AtStage(1);
+        FindAllDifferences(game);
+        Assert.True(game.Game.RunUntil(() => game.Active("RetryButton"), 3));
+        int loads = game.World.Scenes.LoadCount;
+        game.Game.Click("RetryButton");
+        game.Game.Frames(2);
+        Assert.Equal(loads, game.World.Scenes.LoadCount);
+        Assert.Equal(1, StageManager.instance!.GetStageNum());
+        Assert.False(game.Active("RetryButton"));
+        FindAllDifferences(game);
+        Assert.True(game.Game.RunUntil(() => game.Active("NextButton"), 3), "the retried stage cannot be cleared again");
+    }
+
+    [Fact]
+    public void Skip_moves_on_to_the_next_stage_in_place()
+    {
+        using var game = AtStage(3);
+        game.Game.Click("SkipButton");
+        game.Game.Click("SkipWatchButton");
+        game.Game.Frames(2);
+        Assert.Equal("GameScene", game.Game.CurrentScene);
+        Assert.Equal(4, StageManager.instance!.GetStageNum());
+        Assert.Equal(2, game.Game.Prefs.GetInt("CLEAR", 0));
+    }
+
+    [Fact]
+    public void After_the_last_stage_the_completion_notice_leads_home()
+    {
+        using var game = AtStage(50);
+        FindAllDifferences(game);
+        Assert.True(game.Game.RunUntil(() => game.Active("NextButton"), 3));
+        game.Game.Click("NextButton");
+        game.Game.Frames(2);
+        Assert.True(game.Active("CompletePopup"));
+        Assert.Equal(50, StageManager.instance!.GetStageNum());
+        game.Game.Click("ResultHomeButton");
+        WaitForScene(game, TitleScene.Name);
+        game.ToLoadedTitle().ToSelect();
+        Assert.True(game.Object("50").GetComponent<Engine.UI.Button>()!.interactable);
+        Assert.DoesNotContain(Enumerable.Range(1, 50), s => game.Object(s.ToString(System.Globalization.CultureInfo.InvariantCulture)).transform.GetChild(2).gameObject.activeSelf);
+    }
 }
