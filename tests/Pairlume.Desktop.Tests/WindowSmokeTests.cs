@@ -23,9 +23,11 @@ public class WindowSmokeTests
         var japanese = ScreenBoxOf(DemoScene.JapaneseLabel, 540, 960);
         double ink = InkShare(shot, japanese);
         Assert.InRange(ink, 0.03, 0.6);
-        // The same panel just below the digits carries no text, so ink there would mean a wrong reading.
+        // The panel between the digits and its lower border carries nothing, so ink there would mean a wrong reading.
         var panel = ScreenBoxOf(DemoScene.Panel, 540, 960);
-        var blank = new UiBox(panel.xMin + 40, panel.yMin + 10, panel.xMax - 40, panel.yMin + 40);
+        var digits = ScreenBoxOf(DemoScene.DigitLabel, 540, 960);
+        var blank = new UiBox(panel.xMin + 60, panel.yMin + 25, panel.xMax - 60, digits.yMin - 10);
+        Assert.True(blank.height > 10, "The demo layout leaves no empty strip to compare with.");
         Assert.True(InkShare(shot, blank) < 0.002, "Ink where the panel is empty.");
     }
 

@@ -9,38 +9,56 @@ using Pairlume.Hosting;
 namespace Pairlume.Desktop.Hosting;
 
 /// <summary>
-/// Runs a world in a MonoGame window. The world is made first, from the desktop's device services, so
-/// a missing asset stops the start before any window opens.
+/// Runs a world in a MonoGame window. While the main thread opens the window, a worker makes the world,
+/// reads the fonts, opens the audio device and builds the first scene (the two take about as long, and
+/// neither touches what the other makes). The world's frames then all run on the main thread. The audio
+/// device and the capture are in place before the first scene builds, so what it asks of them arrives.
 /// </summary>
 public static class DesktopHost
 {
-    /// <returns>0 when the game ended normally, 3 when a script step failed.</returns>
-    /// <exception cref="StartupException">No display, no fonts, or no usable graphics device; one sentence.</exception>
     /// <param name="createWorld">Makes the world on the desktop's device services, without loading a scene.</param>
-    /// <param name="boot">Loads the first scene, once the world has the window's audio and capture.</param>
+    /// <param name="boot">Loads the first scene.</param>
+    /// <returns>0 when the game ended normally, 3 when a script step failed.</returns>
+    /// <exception cref="StartupException">No display, missing assets or fonts, or no usable graphics device; one sentence.</exception>
     public static int Run(DesktopHostOptions options, Func<IDeviceServices, World> createWorld, Action<World> boot)
     {
         EnsureDisplay();
+        var preparing = Task.Run(() => Prepare(createWorld, boot));
+        GameWindowHost? window = null;
+        try
+        {
+            window = new GameWindowHost(preparing, options);
+            window.Run();
+            return window.ExitCode;
+        }
+        catch (Exception e) when (e is not StartupException && window?.Started != true)
+        {
+            throw new StartupException($"The window could not be opened ({FirstLine(e.Message)}).");
+        }
+        finally
+        {
+            window?.Dispose();
+            if (preparing.IsCompletedSuccessfully)
+            {
+                preparing.Result.Fonts.Dispose();
+                preparing.Result.Audio.Dispose();
+            }
+        }
+    }
+
+    private static PreparedGame Prepare(Func<IDeviceServices, World> createWorld, Action<World> boot)
+    {
         var world = createWorld(new DesktopDeviceServices());
-        // Sounds and captures asked for while the first scene builds must already reach the window's devices.
-        using var audio = new MonoGameAudioDevice();
+        FontRenderer fonts;
+        try { fonts = new FontRenderer(FontLibrary.For(world.Assets.Root)); }
+        catch (Exception e) when (e is FileNotFoundException or InvalidDataException) { throw new StartupException(e.Message); }
+        var audio = new MonoGameAudioDevice();
         var capture = new BackBufferCapture();
         world.Audio = audio;
         world.Capture = capture;
         if (world.GetSystem<EventSystem>() == null) world.AddSystem(new EventSystem());
         boot(world);
-        FontLibrary fonts;
-        try { fonts = FontLibrary.For(world.Assets.Root); }
-        catch (FileNotFoundException e) { throw new StartupException(e.Message); }
-        catch (InvalidDataException e) { throw new StartupException(e.Message); }
-
-        using var window = new GameWindowHost(world, fonts, capture, options);
-        try { window.Run(); }
-        catch (Exception e) when (IsGraphicsStartFailure(e) && !window.Started)
-        {
-            throw new StartupException($"The window could not be opened ({FirstLine(e.Message)}).");
-        }
-        return window.ExitCode;
+        return new PreparedGame(world, fonts, audio, capture);
     }
 
     private static void EnsureDisplay()
@@ -50,8 +68,6 @@ public static class DesktopHost
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new StartupException("No display is available (DISPLAY is not set); run under a desktop session or use --headless.");
     }
-
-    private static bool IsGraphicsStartFailure(Exception e) => e is not OutOfMemoryException;
 
     private static string FirstLine(string message)
     {

@@ -16,8 +16,12 @@ public sealed class DesktopHostOptions
     public string Title { get; set; } = "Pairlume";
     /// <summary>Colour of the bars around the portrait canvas.</summary>
     public Engine.UI.Color Backdrop { get; set; } = Engine.UI.Color.black;
+    /// <summary>What shows of the canvas where the scene draws nothing.</summary>
+    public Engine.UI.Color CanvasColor { get; set; } = new(0.08f, 0.08f, 0.1f);
     /// <summary>Called after every frame (tests and the bench read the world there); frame number from 1.</summary>
     public Action<Engine.Core.World, int>? AfterFrame { get; set; }
+    /// <summary>Called once, right after the first frame has been presented.</summary>
+    public Action? FirstFramePresented { get; set; }
 
     public static DesktopHostOptions From(LaunchOptions launch, ScriptPlayer? script) => new()
     {

@@ -21,26 +21,24 @@ namespace Pairlume.Desktop.Hosting;
 /// </summary>
 public sealed class GameWindowHost : XnaGame
 {
-    private readonly World world;
-    private readonly FontLibrary fontLibrary;
+    private readonly Task<PreparedGame> preparing;
     private readonly DesktopHostOptions options;
+    private World world = null!;
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopInput input = new();
-    private readonly BackBufferCapture capture;
+    private BackBufferCapture capture = null!;
     private readonly Stopwatch clock = new();
-    private FontRenderer? fonts;
     private DrawListRenderer? renderer;
     private bool frameOpen;
     private int frame;
     private int appliedFrameRate = int.MinValue;
     private bool quitting;
+    private bool presented;
     private int windowedWidth, windowedHeight;
 
-    public GameWindowHost(World world, FontLibrary fonts, BackBufferCapture capture, DesktopHostOptions options)
+    public GameWindowHost(Task<PreparedGame> preparing, DesktopHostOptions options)
     {
-        this.capture = capture;
-        this.world = world;
-        fontLibrary = fonts;
+        this.preparing = preparing;
         this.options = options;
         windowedWidth = options.Width;
         windowedHeight = options.Height;
@@ -50,7 +48,6 @@ public sealed class GameWindowHost : XnaGame
             PreferredBackBufferHeight = options.Height,
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
-            GraphicsProfile = GraphicsProfile.HiDef,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -61,23 +58,17 @@ public sealed class GameWindowHost : XnaGame
     public int ExitCode { get; private set; }
     /// <summary>True once the window and the graphics device exist.</summary>
     public bool Started { get; private set; }
-    /// <summary>Wall time from the start of Run to the first presented frame.</summary>
-    public TimeSpan? FirstFrameAfter { get; private set; }
-    public Stopwatch SinceRun { get; } = new();
-
-    public new void Run()
-    {
-        SinceRun.Start();
-        base.Run();
-    }
 
     protected override void Initialize()
     {
         base.Initialize();
         Started = true;
+        // Rethrows a start-up problem of the preparation as itself.
+        var prepared = preparing.GetAwaiter().GetResult();
+        world = prepared.World;
+        capture = prepared.Capture;
         if (options.Fullscreen) SetFullscreen(true);
-        fonts = new FontRenderer(fontLibrary);
-        renderer = new DrawListRenderer(GraphicsDevice, fonts);
+        renderer = new DrawListRenderer(GraphicsDevice, prepared.Fonts);
         SyncScreenSize();
         clock.Start();
     }
@@ -91,8 +82,6 @@ public sealed class GameWindowHost : XnaGame
         var script = options.Script;
         bool scripted = script != null && !script.Finished;
         if (!scripted) input.Feed(world.Input, GraphicsDevice.PresentationParameters.BackBufferHeight, IsActive);
-        else input.PressedThisFrame.Clear();
-        if (input.PressedThisFrame.Contains("F11")) SetFullscreen(!graphics.IsFullScreen);
 
         float delta = (float)clock.Elapsed.TotalSeconds;
         clock.Restart();
@@ -104,6 +93,8 @@ public sealed class GameWindowHost : XnaGame
             return;
         }
         world.Step(delta);
+        // Read after the step, so a scripted "key F11" toggles as a real one does.
+        if (world.Input.GetKeyDown("F11")) SetFullscreen(!graphics.IsFullScreen);
         frame++;
         frameOpen = true;
     }
@@ -111,10 +102,10 @@ public sealed class GameWindowHost : XnaGame
     protected override void Draw(GameTime gameTime)
     {
         if (!frameOpen) return;
-        var device = GraphicsDevice;
-        device.Clear(ToXna(options.Backdrop));
-        var canvas = CanvasBox();
-        renderer!.Fill(canvas, new Engine.UI.Color(0.08f, 0.08f, 0.1f));
+        // Clearing to the canvas colour and painting only the bars keeps full-window blending off the
+        // frame, which costs a software renderer several milliseconds.
+        GraphicsDevice.Clear(ToXna(options.CanvasColor));
+        renderer!.FillOutside(CanvasBox(), options.Backdrop);
         renderer.Draw(UiDrawList.Build(world));
 
         bool last = IsLastFrame();
@@ -128,12 +119,14 @@ public sealed class GameWindowHost : XnaGame
     protected override void EndDraw()
     {
         base.EndDraw();
-        FirstFrameAfter ??= SinceRun.Elapsed;
+        if (presented) return;
+        presented = true;
+        options.FirstFramePresented?.Invoke();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        if (frameOpen) EndFrame();
+        if (frameOpen && world != null) EndFrame();
         base.OnExiting(sender, args);
     }
 
@@ -211,7 +204,6 @@ public sealed class GameWindowHost : XnaGame
         if (disposing)
         {
             renderer?.Dispose();
-            fonts?.Dispose();
         }
         base.Dispose(disposing);
     }

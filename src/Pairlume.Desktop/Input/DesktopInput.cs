@@ -17,9 +17,6 @@ public sealed class DesktopInput
     private bool wheelKnown;
     private KeyboardState lastKeys;
 
-    /// <summary>Keys that went down this frame, by engine name ("F11", "Escape", "Space", "A", "1").</summary>
-    public List<string> PressedThisFrame { get; } = new();
-
     public void Feed(InputState input, int windowHeight, bool windowActive)
     {
         var mouse = Mouse.GetState();
@@ -41,15 +38,10 @@ public sealed class DesktopInput
         lastWheel = mouse.ScrollWheelValue;
         wheelKnown = true;
 
-        PressedThisFrame.Clear();
         var keys = Keyboard.GetState();
         foreach (var key in keys.GetPressedKeys())
             if (!lastKeys.IsKeyDown(key))
-            {
-                string name = KeyName(key);
-                PressedThisFrame.Add(name);
-                input.PressKey(name);
-            }
+                input.PressKey(KeyName(key));
         lastKeys = keys;
     }
 

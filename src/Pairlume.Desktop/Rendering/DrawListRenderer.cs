@@ -25,11 +25,20 @@ public sealed class DrawListRenderer : IDisposable
         white.SetData([XnaColor.White]);
     }
 
-    /// <summary>Fills a window rectangle (y up) with a colour, outside any clip: the letterbox backdrop.</summary>
-    public void Fill(UiBox box, EngineColor color)
+    /// <summary>Paints the window outside <paramref name="canvas"/> (y up): the letterbox bars.</summary>
+    public void FillOutside(UiBox canvas, EngineColor color)
     {
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
-        FillBox(box, Premultiply(color));
+        var pp = device.PresentationParameters;
+        float w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        UiBox[] bars =
+        [
+            new(0, 0, canvas.xMin, h), new(canvas.xMax, 0, w, h),
+            new(canvas.xMin, 0, canvas.xMax, canvas.yMin), new(canvas.xMin, canvas.yMax, canvas.xMax, h),
+        ];
+        if (bars.All(b => b.width < 0.5f || b.height < 0.5f)) return;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, null, RasterizerState.CullNone);
+        foreach (var bar in bars)
+            if (bar.width >= 0.5f && bar.height >= 0.5f) FillBox(bar, Premultiply(color with { a = 1 }));
         batch.End();
     }
 

@@ -1,0 +1,8 @@
+using Pairlume.Desktop.Audio;
+using Pairlume.Desktop.Rendering;
+using Pairlume.Engine.Core;
+
+namespace Pairlume.Desktop.Hosting;
+
+/// <summary>What the window needs besides itself: the booted world with its audio and capture, and the text renderer.</summary>
+public sealed record PreparedGame(World World, FontRenderer Fonts, MonoGameAudioDevice Audio, BackBufferCapture Capture);
