@@ -70,10 +70,16 @@ public class BannerTests
         Assert.True(PrimaryRewardAds.IsPrimaryRewardLoaded);
     }
 
-    [Fact]
-    public void A_failed_small_banner_hands_its_place_to_the_secondary_banner_for_good()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_small_banner_hands_its_place_to_the_secondary_banner_for_good(bool eventsOffThread)
     {
-        using var game = new AdsGame(configure: s => s.ForcedFailures.Add("primary.banner"));
+        using var game = new AdsGame(configure: s =>
+        {
+            s.ForcedFailures.Add("primary.banner");
+            s.PrimaryEventsOnWorkerThread = eventsOffThread;
+        });
         game.Settle();
         game.Settle();
 
@@ -87,6 +93,7 @@ public class BannerTests
         Assert.Equal(["AdBannerSecondary"], game.Simulation.Stage.VisibleBanners);
         Assert.Equal(2, game.Simulation.Primary.BannerViews.Count);
         Assert.Equal(1, game.Game.CountLogged("placementId : " + AdsManagerObject.BannerPlacementAndroid));
+        Assert.Equal(0, game.Simulation.OffThreadCalls);
     }
 
     [Fact]

@@ -5,10 +5,12 @@ namespace Pairlume.Ads.Tests;
 
 public class InterstitialTests
 {
-    [Fact]
-    public void A_shown_interstitial_closes_after_two_seconds_then_the_next_loads_and_the_music_resumes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shown_interstitial_closes_after_two_seconds_then_the_next_loads_and_the_music_resumes(bool eventsOffThread)
     {
-        using var game = new AdsGame();
+        using var game = new AdsGame(configure: s => s.PrimaryEventsOnWorkerThread = eventsOffThread);
         game.Settle();
         BgmManager.instance!.SetPauseBgm();
         game.Interstitial.ShowInterstitialAd();
@@ -30,6 +32,7 @@ public class InterstitialTests
 
         game.Settle();
         Assert.True(PrimaryInterstitialAds.IsPrimaryInterstitialToLoaded);
+        Assert.Equal(0, game.Simulation.OffThreadCalls);
     }
 
     [Fact]

@@ -39,6 +39,7 @@ public class RewardTests
         Assert.Equal(2, game.CountLoads(AdNetworkName.Primary, AdKind.Rewarded));
         game.Settle();
         Assert.True(PrimaryRewardAds.IsPrimaryRewardLoaded);
+        Assert.Equal(0, game.Simulation.OffThreadCalls);
     }
 
     [Fact]

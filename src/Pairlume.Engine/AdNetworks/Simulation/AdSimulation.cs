@@ -23,6 +23,8 @@ public sealed class AdSimulation : IFrameSystem
     private readonly List<(float due, long order, Action action)> timers = new();
     private readonly Random random;
     private long timerOrder;
+    private readonly int frameThread = Environment.CurrentManagedThreadId;
+    private int offThreadCalls;
 
     private AdSimulation(World world, AdSimulationSettings settings)
     {
@@ -44,6 +46,14 @@ public sealed class AdSimulation : IFrameSystem
     public List<AdLoadRecord> Loads { get; } = new();
 
     internal float Now => World.Time.unscaledTime;
+
+    /// <summary>Calls into either network from a thread other than the frame loop's (a game that gets this wrong races the loop).</summary>
+    public int OffThreadCalls => Volatile.Read(ref offThreadCalls);
+
+    internal void NoteCall()
+    {
+        if (Environment.CurrentManagedThreadId != frameThread) Interlocked.Increment(ref offThreadCalls);
+    }
 
     /// <summary>Installs both simulated networks as the world's ad network services and starts ticking them.</summary>
     public static AdSimulation Install(World world, AdSimulationSettings settings)

@@ -39,6 +39,7 @@ public sealed class SimulatedBannerView : IBannerView, IBannerSlot
 
     public void LoadAd(AdRequest request)
     {
+        simulation.NoteCall();
         if (IsDestroyed) return;
         simulation.RecordLoad(AdNetworkName.Primary, Kind, UnitId, request.IsPlain);
         int generation = ++loadGeneration;
@@ -60,15 +61,21 @@ public sealed class SimulatedBannerView : IBannerView, IBannerSlot
 
     public void Show()
     {
+        simulation.NoteCall();
         if (IsDestroyed) return;
         IsShown = true;
         simulation.Stage.Track(this);
     }
 
-    public void Hide() => IsShown = false;
+    public void Hide()
+    {
+        simulation.NoteCall();
+        IsShown = false;
+    }
 
     public void Destroy()
     {
+        simulation.NoteCall();
         IsDestroyed = true;
         IsShown = false;
     }

@@ -24,6 +24,7 @@ public sealed class SimulatedInterstitial : IInterstitialAd
 
     public void LoadAd(AdRequest request)
     {
+        simulation.NoteCall();
         if (IsDestroyed) return;
         simulation.RecordLoad(AdNetworkName.Primary, AdKind.Interstitial, UnitId, request.IsPlain);
         simulation.After(simulation.Settings.LoadLatencySeconds, () =>
@@ -42,6 +43,7 @@ public sealed class SimulatedInterstitial : IInterstitialAd
 
     public void Show()
     {
+        simulation.NoteCall();
         if (!IsLoaded() || simulation.Stage.FullScreen != null) return;
         used = true;
         bool test = AdSimulation.PublishedTestUnits.Contains(UnitId);
@@ -50,5 +52,9 @@ public sealed class SimulatedInterstitial : IInterstitialAd
         simulation.RaisePrimary(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
     }
 
-    public void Destroy() => IsDestroyed = true;
+    public void Destroy()
+    {
+        simulation.NoteCall();
+        IsDestroyed = true;
+    }
 }

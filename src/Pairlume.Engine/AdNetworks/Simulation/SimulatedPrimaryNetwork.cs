@@ -15,12 +15,14 @@ public sealed class SimulatedPrimaryNetwork : IPrimaryAdNetwork
 
     public void Initialize(Action<InitializationStatus> onComplete)
     {
+        simulation.NoteCall();
         InitializeCount++;
         simulation.RaisePrimary(() => onComplete(new InitializationStatus(true)));
     }
 
     public IBannerView CreateBannerView(string unitId, AdSize size, AdPosition position)
     {
+        simulation.NoteCall();
         var view = new SimulatedBannerView(simulation, unitId, size, position);
         BannerViews.Add(view);
         return view;
@@ -28,6 +30,7 @@ public sealed class SimulatedPrimaryNetwork : IPrimaryAdNetwork
 
     public IInterstitialAd CreateInterstitial(string unitId)
     {
+        simulation.NoteCall();
         var ad = new SimulatedInterstitial(simulation, unitId);
         Interstitials.Add(ad);
         return ad;
@@ -35,6 +38,7 @@ public sealed class SimulatedPrimaryNetwork : IPrimaryAdNetwork
 
     public IRewardedAd CreateRewardedAd(string unitId)
     {
+        simulation.NoteCall();
         var ad = new SimulatedRewardedAd(simulation, unitId);
         RewardedAds.Add(ad);
         return ad;

@@ -25,6 +25,7 @@ public sealed class SimulatedRewardedAd : IRewardedAd
 
     public void LoadAd(AdRequest request)
     {
+        simulation.NoteCall();
         simulation.RecordLoad(AdNetworkName.Primary, AdKind.Rewarded, UnitId, request.IsPlain);
         simulation.After(simulation.Settings.LoadLatencySeconds, () =>
         {
@@ -41,6 +42,7 @@ public sealed class SimulatedRewardedAd : IRewardedAd
 
     public void Show()
     {
+        simulation.NoteCall();
         if (!IsLoaded()) return;
         if (simulation.Settings.IsForcedToFail(AdNetworkName.Primary, AdKind.Rewarded, show: true) || simulation.Stage.FullScreen != null)
         {

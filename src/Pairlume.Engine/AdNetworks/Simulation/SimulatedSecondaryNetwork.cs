@@ -30,6 +30,7 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
 
     public void Initialize(string gameId, bool testMode)
     {
+        simulation.NoteCall();
         Initializations.Add((gameId, testMode));
         if (IsInitialized) return;
         IsInitialized = true;
@@ -48,6 +49,7 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
 
     public bool IsReady(string placementId)
     {
+        simulation.NoteCall();
         if (!IsInitialized || placementId == null) return false;
         var p = PlacementOf(placementId);
         if (p.Showing || simulation.Now < p.ReadyAt) return false;
@@ -57,6 +59,7 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
 
     public void Show(string placementId)
     {
+        simulation.NoteCall();
         if (!IsReady(placementId))
         {
             Notify(l => l.OnNetworkError($"Placement {placementId} is not ready."));
@@ -80,13 +83,29 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
         });
     }
 
-    public void SetBannerPosition(BannerPosition position) => Banner.Position = position;
+    public void SetBannerPosition(BannerPosition position)
+    {
+        simulation.NoteCall();
+        Banner.Position = position;
+    }
 
-    public void LoadBanner(string placementId) => Banner.Load(placementId);
+    public void LoadBanner(string placementId)
+    {
+        simulation.NoteCall();
+        Banner.Load(placementId);
+    }
 
-    public void ShowBanner(string placementId) => Banner.Show(placementId);
+    public void ShowBanner(string placementId)
+    {
+        simulation.NoteCall();
+        Banner.Show(placementId);
+    }
 
-    public void HideBanner(bool destroy = false) => Banner.Hide(destroy);
+    public void HideBanner(bool destroy = false)
+    {
+        simulation.NoteCall();
+        Banner.Hide(destroy);
+    }
 
     private Placement PlacementOf(string id)
     {
