@@ -20,8 +20,9 @@ public static partial class TitleScene
         manager.textDisplay = SceneUi.Label(world, "MoregameDescription", card, 0, -90, 800, 240, 36, TextAnchor.UpperCenter, color: Ink);
         var download = SceneUi.PushButton(world, "DownloadButton", card, "ButtonNext", 0, -250, 400, 130, () => manager.PushButtonDownload());
         targets.Add(SceneUi.Label(world, "TextMoregameDownload", download.transform, 30, 0, 300, 110, 40, color: OnButton));
-        var close = SceneUi.PushButton(world, "CloseButton", card, "ButtonHome", 0, -400, 400, 130, () => manager.PushButtonSetActiveOffPanel());
-        targets.Add(SceneUi.Label(world, "TextMoregameClose", close.transform, 30, 0, 300, 110, 40, color: OnButton));
+        // No pill picture fits "close" (they all carry an icon), so this one is a plain soft button.
+        var close = SceneUi.PushButton(world, "CloseButton", card, null, 0, -400, 400, 110, () => manager.PushButtonSetActiveOffPanel(), new Color(0.88f, 0.86f, 0.92f));
+        targets.Add(SceneUi.Label(world, "TextMoregameClose", close.transform, 0, 0, 380, 100, 40, color: Ink));
         manager.panelMoregames = panel.gameObject;
         panel.gameObject.SetActive(false);
 
