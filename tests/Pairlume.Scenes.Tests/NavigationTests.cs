@@ -54,6 +54,7 @@ public class NavigationTests
         // Back on the title after the first start: the cross-promotion panel opens again.
         Assert.True(game.Active("MoregamePanel"));
         Assert.Equal(1, game.World.CountLive<AnalyticsManager>());
+        Assert.DoesNotContain(game.Game.LogLines, l => l.Kind is Engine.Core.LogKind.Exception or Engine.Core.LogKind.Error);
     }
 
     [Fact]
