@@ -36,10 +36,16 @@ public static class AdNetworkClients
         return settings;
     }
 
-    /// <summary>The packed cross-promotion banners and icons double as the simulated networks' pictures.</summary>
+    /// <summary>
+    /// The packed cross-promotion banners and icons double as the simulated networks' pictures, and the house
+    /// adverts wear pictures of our own interface art.
+    /// </summary>
     public static void AddCrossPromotionCreatives(AdSimulationSettings settings)
     {
         settings.CreativeStrips.Add(new CreativeStrip("DefaultData/bannersEn_pairlume", 250, 100));
         settings.CreativeStrips.Add(new CreativeStrip("DefaultData/icons_pairlume", 128, 128));
+        string[] pictures = ["Images/ForUI/HintEffect", "Images/ForUI/Rate3", "Images/ForUI/Cleared"];
+        for (int i = 0; i < settings.HouseAdverts.Count; i++)
+            settings.HouseAdverts[i] = settings.HouseAdverts[i] with { PicturePath = pictures[i % pictures.Length] };
     }
 }

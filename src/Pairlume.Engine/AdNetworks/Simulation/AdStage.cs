@@ -65,7 +65,7 @@ public sealed class AdStage
         root.AddComponent<Image>().color = Color.FromHex(0x0B0D14);
 
         var card = Element("AdCreative", root.transform, new Vector2(0, -20), new Vector2(960, 1400));
-        Fill(card, creatives.Next(), large: true);
+        Fill(card, creatives.Next(kind), large: true);
 
         Label(root.transform, "AdKindLabel", kind == AdKind.Rewarded ? "Rewarded advert" : "Advertisement",
             new Vector2(-140, 880), new Vector2(600, 80), 40, Color.white, TextAnchor.MiddleLeft);
@@ -131,7 +131,7 @@ public sealed class AdStage
         var size = new Vector2(slot.WidthPoints, slot.HeightPoints) * PixelsPerPoint;
         float y = slot.Anchor == AdPositionOnScreen.Top ? Camera.ReferenceHeight / 2 - size.Y / 2 : -Camera.ReferenceHeight / 2 + size.Y / 2;
         var go = Element(slot.SlotName, Root(), new Vector2(0, y), size);
-        Fill(go, creatives.Next(), large: slot.Kind == AdKind.MediumRectangle);
+        Fill(go, creatives.Next(slot.Kind), large: slot.Kind == AdKind.MediumRectangle);
         if (slot.IsTest) TestLabel(go.transform, new Vector2(-size.X / 2 + 90, size.Y / 2 - 26));
         return go;
     }
@@ -159,6 +159,7 @@ public sealed class AdStage
             var bandImage = band.AddComponent<Image>();
             bandImage.color = accent;
             bandImage.raycastTarget = false;
+            Picture(band, house.PicturePath);
             Label(card.transform, "AdHeadline", house.Headline, new Vector2(0, -size.Y * 0.16f), new Vector2(size.X - 80, size.Y * 0.16f),
                 size.Y * 0.075f, accent, TextAnchor.MiddleCenter).fontStyle = FontStyle.Bold;
             Label(card.transform, "AdTagline", house.Tagline, new Vector2(0, -size.Y * 0.32f), new Vector2(size.X - 80, size.Y * 0.14f),
@@ -169,11 +170,23 @@ public sealed class AdStage
         var spotImage = spot.AddComponent<Image>();
         spotImage.color = accent;
         spotImage.raycastTarget = false;
+        Picture(spot, house.PicturePath);
         float textLeft = size.Y * 1.1f;
         Label(card.transform, "AdHeadline", house.Headline, new Vector2(textLeft / 2, size.Y * 0.18f), new Vector2(size.X - textLeft - 40, size.Y * 0.42f),
             size.Y * 0.3f, accent, TextAnchor.MiddleLeft).fontStyle = FontStyle.Bold;
         Label(card.transform, "AdTagline", house.Tagline, new Vector2(textLeft / 2, -size.Y * 0.22f), new Vector2(size.X - textLeft - 40, size.Y * 0.36f),
             size.Y * 0.2f, Color.white, TextAnchor.MiddleLeft);
+    }
+
+    /// <summary>A packed picture fitted inside an element, when the advert has one.</summary>
+    private static void Picture(GameObject holder, string? path)
+    {
+        var sprite = path == null ? null : holder.World.Assets.LoadSprite(path);
+        if (sprite == null) return;
+        var image = Element("AdHousePicture", holder.transform, Vector2.Zero, holder.transform.size * 0.9f).AddComponent<Image>();
+        image.sprite = sprite;
+        image.preserveAspect = true;
+        image.raycastTarget = false;
     }
 
     private static void TestLabel(Transform parent, Vector2 position)

@@ -3,5 +3,8 @@ namespace Pairlume.Engine.AdNetworks.Simulation;
 /// <summary>A packed picture cut into equal tiles left to right; each tile is one creative.</summary>
 public sealed record CreativeStrip(string AssetPath, int TileWidth, int TileHeight);
 
-/// <summary>An advert of our own, drawn with interface elements: a coloured card with a headline and a line.</summary>
-public sealed record HouseAdvert(string Headline, string Tagline, uint BackgroundRgb, uint AccentRgb);
+/// <summary>
+/// An advert of our own, drawn with interface elements: a coloured card with a headline, a line and, when
+/// <see cref="PicturePath"/> names a packed picture, that picture on the accent panel.
+/// </summary>
+public sealed record HouseAdvert(string Headline, string Tagline, uint BackgroundRgb, uint AccentRgb, string? PicturePath = null);
