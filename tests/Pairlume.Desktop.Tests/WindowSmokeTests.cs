@@ -64,7 +64,7 @@ public class WindowSmokeTests
     }
 
     /// <summary>Where a demo object lands in a window of the given size: the same layout the window draws, built headless.</summary>
-    private static UiBox ScreenBoxOf(string name, int width, int height)
+    internal static UiBox ScreenBoxOf(string name, int width, int height)
     {
         using var dir = new TempDir();
         var world = new World(new DataFolders(dir.File("data"), dir.File("cache")), new AssetStore(AssetStore.FindDefaultRoot()));

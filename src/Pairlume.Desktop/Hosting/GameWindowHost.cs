@@ -25,7 +25,7 @@ public sealed class GameWindowHost : XnaGame
     private readonly DesktopHostOptions options;
     private World world = null!;
     private readonly GraphicsDeviceManager graphics;
-    private readonly DesktopInput input = new();
+    private readonly DesktopInput input;
     private BackBufferCapture capture = null!;
     private readonly Stopwatch clock = new();
     private DrawListRenderer? renderer;
@@ -53,6 +53,7 @@ public sealed class GameWindowHost : XnaGame
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
+        input = new DesktopInput(Window);
     }
 
     public int ExitCode { get; private set; }
@@ -82,6 +83,7 @@ public sealed class GameWindowHost : XnaGame
         var script = options.Script;
         bool scripted = script != null && !script.Finished;
         if (!scripted) input.Feed(world.Input, GraphicsDevice.PresentationParameters.BackBufferHeight, IsActive);
+        else input.Discard();
 
         float delta = (float)clock.Elapsed.TotalSeconds;
         clock.Restart();

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using Pairlume.Engine.Input;
@@ -6,16 +7,31 @@ using NVector2 = System.Numerics.Vector2;
 namespace Pairlume.Desktop.Input;
 
 /// <summary>
-/// Reads the mouse, the touch panel and the keyboard once a frame into the engine's input state.
-/// Window points become bottom-left, y-up pixels; the first finger also drives the pointer.
+/// Reads the mouse and the touch panel once a frame into the engine's input state, and the keys from the
+/// window's key events (a press shorter than a frame would slip between two polls). Window points become
+/// bottom-left, y-up pixels; the first finger also drives the pointer.
 /// </summary>
 public sealed class DesktopInput
 {
     public const int WheelUnitsPerNotch = 120;
 
+    private readonly List<Keys> pressed = new();
+    private readonly HashSet<Keys> held = new();
     private int lastWheel;
     private bool wheelKnown;
-    private KeyboardState lastKeys;
+
+    public DesktopInput(GameWindow window)
+    {
+        // Held keys repeat their key-down events; only the first of each press counts.
+        window.KeyDown += (_, e) =>
+        {
+            if (held.Add(e.Key)) pressed.Add(e.Key);
+        };
+        window.KeyUp += (_, e) => held.Remove(e.Key);
+    }
+
+    /// <summary>Drops what arrived while the game was not listening (a script drives it).</summary>
+    public void Discard() => pressed.Clear();
 
     public void Feed(InputState input, int windowHeight, bool windowActive)
     {
@@ -38,11 +54,8 @@ public sealed class DesktopInput
         lastWheel = mouse.ScrollWheelValue;
         wheelKnown = true;
 
-        var keys = Keyboard.GetState();
-        foreach (var key in keys.GetPressedKeys())
-            if (!lastKeys.IsKeyDown(key))
-                input.PressKey(KeyName(key));
-        lastKeys = keys;
+        foreach (var key in pressed) input.PressKey(KeyName(key));
+        pressed.Clear();
     }
 
     private static List<Touch> ReadTouches(int windowHeight)

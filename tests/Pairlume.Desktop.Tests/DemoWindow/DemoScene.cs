@@ -65,6 +65,20 @@ public static class DemoScene
         wide.fontSize = 44;
         wide.horizontalOverflow = HorizontalWrapMode.Overflow;
         wide.alignment = TextAnchor.MiddleCenter;
+
+        new GameObject(world, "InputEcho").AddComponent<InputEcho>();
+    }
+
+    /// <summary>Logs the wheel and the keys as the engine receives them, so a test driving the real window can read them back.</summary>
+    private sealed class InputEcho : Component, IUpdatable
+    {
+        public void Update()
+        {
+            float scroll = Input.GetAxis("Mouse ScrollWheel");
+            if (scroll != 0) Log.Info(FormattableString.Invariant($"Scroll {scroll:0.0#}"));
+            foreach (var key in Input.KeysDown) Log.Info($"Key {key}");
+            if (Input.GetMouseButtonDown(0)) Log.Info(FormattableString.Invariant($"Pointer down {Input.mousePosition.X:0} {Input.mousePosition.Y:0}"));
+        }
     }
 
     /// <summary>A looping tone plus a chime every second, on two sources.</summary>

@@ -29,7 +29,11 @@ try
             if (sound) DemoScene.AddSound(w);
         });
         return world;
-    }, world => world.Scenes.LoadFirstScene("Demo"));
+    }, world =>
+    {
+        world.Time.targetFrameRate = 60;
+        world.Scenes.LoadFirstScene("Demo");
+    });
 }
 catch (StartupException e)
 {

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Pairlume.DemoWindow;
+
+namespace Pairlume.Desktop.Tests;
+
+/// <summary>A window test that drives the real pointer and keyboard with xdotool; skipped where either is missing.</summary>
+public sealed class XdotoolFactAttribute : FactAttribute
+{
+    public XdotoolFactAttribute()
+    {
+        if (!DisplayFactAttribute.HasDisplay) Skip = "No display (DISPLAY is not set); run under xvfb-run.";
+        else if (!OnPath("xdotool")) Skip = "xdotool is not installed.";
+    }
+
+    private static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
+}
+
+public class InputTests
+{
+    [XdotoolFact]
+    public void Mouse_clicks_wheel_notches_and_keys_reach_the_game_as_the_engine_names_them()
+    {
+        var start = WindowSmokeTests.ScreenBoxOf("StartButton", 540, 960).center;
+        // The window is about six seconds long at 60 frames a second; xdotool acts as soon as it appears.
+        var demo = Task.Run(() => DemoProcess.Run(["--windowed", "540x960", "--frames", "360"]));
+        string window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^Pairlume$").Split('\n')[0].Trim();
+        Xdotool("windowfocus", "--sync", window);
+        // xdotool counts y from the top of the window, the engine from the bottom.
+        Xdotool("mousemove", "--window", window, ((int)start.X).ToString(), ((int)(960 - start.Y)).ToString());
+        // The button is polled once a frame, so the press is held for a few frames as a hand would.
+        Xdotool("mousedown", "1");
+        Thread.Sleep(150);
+        Xdotool("mouseup", "1");
+        Xdotool("click", "4");
+        Xdotool("click", "5");
+        Xdotool("key", "F12", "a", "space");
+        var run = demo.Result;
+
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var lines = run.StdErr.Split('\n').Select(l => l.Trim()).ToList();
+        Assert.Contains($"[Log] Pointer down {(int)start.X} {(int)start.Y}", lines.Select(l => ApproximatePointer(l, start)));
+        Assert.Contains("[Log] Start pressed", lines);
+        Assert.Contains("[Log] Scroll 0.1", lines);
+        Assert.Contains("[Log] Scroll -0.1", lines);
+        Assert.Contains("[Log] Key F12", lines);
+        Assert.Contains("[Log] Key A", lines);
+        Assert.Contains("[Log] Key Space", lines);
+    }
+
+    /// <summary>A pointer line within a pixel of the expected point, written as the expected point.</summary>
+    private static string ApproximatePointer(string line, System.Numerics.Vector2 expected)
+    {
+        var parts = line.Split(' ');
+        if (parts.Length == 5 && parts[1] == "Pointer" && int.TryParse(parts[3], out int x) && int.TryParse(parts[4], out int y) &&
+            Math.Abs(x - expected.X) <= 1.5 && Math.Abs(y - expected.Y) <= 1.5)
+            return $"[Log] Pointer down {(int)expected.X} {(int)expected.Y}";
+        return line;
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        string output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(30_000)) { p.Kill(); throw new TimeoutException($"xdotool {string.Join(' ', args)} hung."); }
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
+        return output;
+    }
+}
