@@ -1,6 +1,5 @@
 using Pairlume.ContentServer;
 using Pairlume.Engine.Services;
-using Pairlume.Platform;
 using Pairlume.Scenes.Tests.Fixtures;
 using Pairlume.Stage;
 
@@ -19,11 +18,10 @@ public class MaintenanceTests
         // A first request warms the server and the client up, so the game's fetch answers well inside the title's waiting limit.
         using (var http = new HttpClient()) await http.GetStringAsync(new Uri(server.BaseUrl, RemoteConfigOptions.DefaultEnvironment + ".json"));
 
-        using var game = new SceneGame(online: true, beforeFirstFrame: g =>
-        {
-            g.Prefs.SetInt("IsFirstOperation", 1);
-            GameServices.RemoteConfig = new HttpRemoteConfigService(new RemoteConfigOptions { BaseUrl = server.BaseUrl }, g.World.Dispatcher);
-        });
+        // The server is named the way a tester names it (--remote-config-url), so the start-up wiring is used.
+        using var game = new SceneGame(online: true,
+            beforeFirstFrame: g => g.Prefs.SetInt("IsFirstOperation", 1),
+            options: o => o.RemoteConfigUrl = server.BaseUrl.ToString());
         Assert.True(game.Game.RunUntil(() =>
         {
             Thread.Sleep(5);

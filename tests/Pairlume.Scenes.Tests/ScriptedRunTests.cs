@@ -25,7 +25,6 @@ public class ScriptedRunTests
     [Fact]
     public void The_new_player_script_ends_on_the_title_in_the_release_configuration_with_adverts_on()
     {
-        SceneGame.ResetStatics();
         using var game = new HeadlessGame(new GameOptions { DeviceLanguage = "English", InternetReachable = false });
         int code = game.RunScript(Script);
         Assert.Equal(0, code);

@@ -1,25 +1,20 @@
-using Pairlume.Ads;
-using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
 using Pairlume.Hosting;
-using Pairlume.Platform;
 using Pairlume.Scenes;
-using Pairlume.Stage;
 
 namespace Pairlume.Scenes.Tests.Fixtures;
 
 /// <summary>
 /// The whole game from boot, headless, in the check configuration with the app log on (the release
-/// configuration silences it) and the language left to the device. Class-wide instances from an earlier
-/// game in this process are cleared first, as a new process would start.
+/// configuration silences it) and the language left to the device. The game's set-up clears class-wide
+/// state of an earlier game in this process, as a new process would start.
 /// </summary>
 public sealed class SceneGame : IDisposable
 {
     public SceneGame(string? dataDir = null, string language = "English", bool? online = false,
         Action<HeadlessGame>? beforeFirstFrame = null, Action<GameOptions>? options = null)
     {
-        ResetStatics();
         var o = new GameOptions { DataDir = dataDir, DeviceLanguage = language, InternetReachable = online };
         o.BootOverrides["IsUseChk"] = true;
         o.BootOverrides["DebugLogActive"] = true;
@@ -31,17 +26,6 @@ public sealed class SceneGame : IDisposable
 
     public HeadlessGame Game { get; }
     public World World => Game.World;
-
-    public static void ResetStatics()
-    {
-        ContentStatics.Reset();
-        GameServices.Reset();
-        SeManager.instance = null;
-        BgmManager.instance = null;
-        StageManager.instance = null;
-        MoregameManager.instance = null;
-        AdsManagerObject.ResetStatics();
-    }
 
     public static string NewDataDir() => Directory.CreateTempSubdirectory("pairlume-scenes-").FullName;
 
