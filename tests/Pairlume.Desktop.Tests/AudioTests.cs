@@ -3,6 +3,7 @@ using System.Text;
 
 namespace Pairlume.Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public class AudioTests
 {
     [DisplayFact]

@@ -18,3 +18,10 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
         if (!DisplayFactAttribute.HasDisplay) Skip = "No display (DISPLAY is not set); run under xvfb-run.";
     }
 }
+
+/// <summary>Window tests run one after another: xdotool finds windows by title, and the pointer is shared.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection
+{
+    public const string Name = "Window";
+}

@@ -16,6 +16,7 @@ public sealed class XdotoolFactAttribute : FactAttribute
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
 }
 
+[Collection(WindowCollection.Name)]
 public class InputTests
 {
     [XdotoolFact]
@@ -23,8 +24,10 @@ public class InputTests
     {
         var start = WindowSmokeTests.ScreenBoxOf("StartButton", 540, 960).center;
         // The window is about six seconds long at 60 frames a second; xdotool acts as soon as it appears.
-        var demo = Task.Run(() => DemoProcess.Run(["--windowed", "540x960", "--frames", "360"]));
-        string window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^Pairlume$").Split('\n')[0].Trim();
+        // A title of its own, so no other window on the display can be found instead.
+        string title = "Pairlume input " + Guid.NewGuid().ToString("N");
+        var demo = Task.Run(() => DemoProcess.Run(["--title", title, "--windowed", "540x960", "--frames", "360"]));
+        string window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^" + title + "$").Split('\n')[0].Trim();
         Xdotool("windowfocus", "--sync", window);
         // xdotool counts y from the top of the window, the engine from the bottom.
         Xdotool("mousemove", "--window", window, ((int)start.X).ToString(), ((int)(960 - start.Y)).ToString());

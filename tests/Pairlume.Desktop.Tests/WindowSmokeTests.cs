@@ -6,6 +6,7 @@ using Pairlume.Engine.UI;
 
 namespace Pairlume.Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public class WindowSmokeTests
 {
     [DisplayFact]

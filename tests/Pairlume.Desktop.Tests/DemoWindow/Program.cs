@@ -5,9 +5,16 @@ using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
 using Pairlume.Hosting;
 
-// Usage: DemoWindow [--sound] [window options of the game: --windowed WxH --frames N --screenshot FILE ...]
-var rest = args.Where(a => a != "--sound").ToList();
-bool sound = rest.Count != args.Length;
+// Usage: DemoWindow [--sound] [--title TITLE] [window options of the game: --windowed WxH --frames N --screenshot FILE ...]
+var rest = args.ToList();
+bool sound = rest.Remove("--sound");
+string title = "Pairlume";
+int titleAt = rest.IndexOf("--title");
+if (titleAt >= 0 && titleAt + 1 < rest.Count)
+{
+    title = rest[titleAt + 1];
+    rest.RemoveRange(titleAt, 2);
+}
 LaunchOptions launch;
 try { launch = LaunchOptions.Parse(rest); }
 catch (ArgumentException e)
@@ -19,7 +26,9 @@ catch (ArgumentException e)
 string dir = Path.Combine(Path.GetTempPath(), "pairlume-demo-" + Environment.ProcessId);
 try
 {
-    return DesktopHost.Run(DesktopHostOptions.From(launch, null), device =>
+    var options = DesktopHostOptions.From(launch, null);
+    options.Title = title;
+    return DesktopHost.Run(options, device =>
     {
         var world = new World(new DataFolders(Path.Combine(dir, "data"), Path.Combine(dir, "cache")),
             new AssetStore(launch.AssetsRoot ?? AssetStore.FindDefaultRoot())) { Device = device };
