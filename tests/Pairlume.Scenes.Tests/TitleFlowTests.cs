@@ -86,6 +86,21 @@ public class TitleFlowTests
     }
 
     [Fact]
+    public void A_waiting_limit_of_0_forces_the_load_on_the_first_frame_even_when_the_content_is_already_in()
+    {
+        using var game = new SceneGame(beforeFirstFrame: g => g.World.Scenes.SceneLoaded += scene =>
+        {
+            if (scene == TitleScene.Name) g.World.FindObjectOfType<TitleManager>()!.countLimiter = 0;
+        }).ToLoadedTitle();
+        // The offline first start had everything loaded before the title's first frame; the limit still wins.
+        Assert.Equal(1, game.Game.CountLogged("ForceLoad!!!!"));
+        Assert.True(game.Active("ConsentPanel"));
+        Assert.False(game.Active("MoregamePanel"));
+        Assert.Equal(0, game.Game.Prefs.GetInt("IsFirstOperation", 0));
+        Assert.Equal("Start", game.Text("TextTitleStart"));
+    }
+
+    [Fact]
     public void The_consent_screen_toggles_its_detail_and_goes_on_to_the_idfa_object()
     {
         using var game = new SceneGame(online: true, beforeFirstFrame: g =>

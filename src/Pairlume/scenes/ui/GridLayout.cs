@@ -21,17 +21,23 @@ public sealed class GridLayout : Component, IUpdatable
 
     public void Arrange()
     {
-        var cells = transform.Children.Where(c => c.gameObject.activeSelf).ToList();
-        int rows = (cells.Count + columns - 1) / columns;
+        var children = transform.Children;
+        int count = 0;
+        foreach (var child in children)
+            if (child.gameObject.activeSelf) count++;
+        int rows = (count + columns - 1) / columns;
         float width = columns * cellSize.X + (columns - 1) * spacing.X;
         float height = rows * cellSize.Y + Math.Max(0, rows - 1) * spacing.Y + 2 * padding;
         transform.size = new Vector2(transform.size.X, height);
-        for (int i = 0; i < cells.Count; i++)
+        int i = 0;
+        foreach (var child in children)
         {
+            if (!child.gameObject.activeSelf) continue;
             int row = i / columns, col = i % columns;
             float x = -width / 2f + cellSize.X / 2f + col * (cellSize.X + spacing.X);
             float y = height / 2f - padding - cellSize.Y / 2f - row * (cellSize.Y + spacing.Y);
-            cells[i].localPosition = new Vector3(x, y, 0);
+            child.localPosition = new Vector3(x, y, 0);
+            i++;
         }
     }
 }
