@@ -13,6 +13,7 @@ public class InterstitialTests
         using var game = new AdsGame(configure: s => s.PrimaryEventsOnWorkerThread = eventsOffThread);
         game.Settle();
         BgmManager.instance!.SetPauseBgm();
+        float playTime = game.World.Time.time;
         game.Interstitial.ShowInterstitialAd();
         Assert.False(PrimaryInterstitialAds.IsPrimaryInterstitialToLoaded);
         game.Game.Frame();
@@ -23,6 +24,8 @@ public class InterstitialTests
 
         game.Seconds(FullScreenAd.InterstitialCloseDelay);
         game.ClickClose();
+        // The game stood still under the advert.
+        Assert.Equal(playTime, game.World.Time.time, 3);
         game.Game.Frames(2);
         Assert.Null(game.Simulation.Stage.FullScreen);
         Assert.True(game.Music.isPlaying);

@@ -6,7 +6,8 @@ namespace Pairlume.Engine.AdNetworks.Simulation;
 
 /// <summary>
 /// Draws the simulated adverts on a canvas above the game that survives scene loads: banners along the
-/// bottom edge, one full-screen advert at a time with its countdown and close button.
+/// bottom edge, one full-screen advert at a time with its countdown and close button, during which the
+/// game's time stands still.
 /// </summary>
 public sealed class AdStage
 {
@@ -25,6 +26,7 @@ public sealed class AdStage
     private readonly List<IBannerSlot> slots = new();
     private readonly Dictionary<IBannerSlot, GameObject> drawn = new();
     private Canvas? canvas;
+    private float pausedTimeScale = 1f;
 
     internal AdStage(World world, AdCreatives creatives)
     {
@@ -55,6 +57,7 @@ public sealed class AdStage
         if (FullScreen is not { } ad || !ad.CanClose) return false;
         FullScreen = null;
         world.Destroy(ad.Root);
+        world.Time.timeScale = pausedTimeScale;
         ad.OnClosed(ad.WatchedToEnd);
         return true;
     }
@@ -80,6 +83,9 @@ public sealed class AdStage
         if (isTest) TestLabel(root.transform, new Vector2(-400, 800));
 
         FullScreen = new FullScreenAd(kind, isTest, root, onRewarded, onClosed);
+        // A phone pauses the app its advert covers; the advert's own clock runs on unscaled time.
+        pausedTimeScale = world.Time.timeScale;
+        world.Time.timeScale = 0f;
         Refresh(FullScreen);
     }
 
