@@ -20,10 +20,14 @@ public static class AdNetworkClients
     public static ISecondaryAdNetwork Secondary(World world) =>
         world.GetService<ISecondaryAdNetwork>() ?? InstallSimulation(world).Secondary;
 
-    /// <summary>Installs the simulation with settings from code (tests) or, when none are given, from the boot settings.</summary>
+    /// <summary>
+    /// Installs the simulation with settings from code (tests, before the first advert component starts) or,
+    /// when none are given, from the boot settings. A world has one simulation.
+    /// </summary>
     public static AdSimulation InstallSimulation(World world, AdSimulationSettings? settings = null)
     {
-        if (settings == null && world.GetService<AdSimulation>() is { } installed) return installed;
+        if (world.GetService<AdSimulation>() is { } installed)
+            return settings == null ? installed : throw new InvalidOperationException("This world already runs the ad simulation.");
         settings ??= FromBootSettings(world);
         return AdSimulation.Install(world, settings);
     }
