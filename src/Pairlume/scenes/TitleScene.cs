@@ -57,19 +57,21 @@ public static partial class TitleScene
         sc.SpecialCommand = [delete.gameObject, clear.gameObject];
     }
 
+    // The backdrops carry an emblem in their upper half (consent near y 440, maintenance near y 320), so the
+    // texts sit above and below it.
     private static void BuildConsent(World world, TitleManager manager, List<RichTextLabel> targets)
     {
         var canvas = Canvas.Create(world, "ConsentCanvas", 10).transform;
         var att = SceneUi.Panel(world, "ConsentPanel", canvas, "ConsentBackdrop", Color.white).transform;
-        targets.Add(SceneUi.Label(world, "TextAttTitle", att, 0, 650, 900, 140, 64, color: Ink));
-        targets.Add(SceneUi.Label(world, "TextAttBody", att, 0, 250, 880, 600, 40, TextAnchor.UpperLeft, color: Ink));
+        targets.Add(SceneUi.Label(world, "TextAttTitle", att, 0, 700, 900, 140, 64, color: Ink));
+        targets.Add(SceneUi.Label(world, "TextAttBody", att, 0, 20, 820, 460, 40, TextAnchor.UpperLeft, color: Ink));
         var detailButton = SceneUi.PushButton(world, "AttDetailButton", att, "ButtonStageSelect", 0, -300, 400, 130, () => manager.PushButtonSetAttDetail());
         targets.Add(SceneUi.Label(world, "TextAttDetail", detailButton.transform, 30, 0, 300, 110, 40, color: OnButton));
         var next = SceneUi.PushButton(world, "AttNextButton", att, "ButtonNext", 0, -500, 400, 130, () => manager.PushButtonNext());
         targets.Add(SceneUi.Label(world, "TextAttNext", next.transform, 30, 0, 300, 110, 40, color: OnButton));
 
-        var detail = SceneUi.Picture(world, "ConsentDetailPanel", att, "PopupPanelSmall", 0, 250, 880, 600, Color.white).transform;
-        targets.Add(SceneUi.Label(world, "TextAttDetailBody", detail, 0, -20, 800, 480, 34, TextAnchor.UpperLeft, color: Ink));
+        var detail = SceneUi.Picture(world, "ConsentDetailPanel", att, "PopupPanelSmall", 0, 80, 880, 600, Color.white).transform;
+        targets.Add(SceneUi.Label(world, "TextAttDetailBody", detail, 0, -50, 780, 400, 36, TextAnchor.UpperLeft, color: Ink));
         detail.gameObject.SetActive(false);
 
         var idfa = new GameObject(world, "IdfaNotice", canvas);
@@ -102,8 +104,8 @@ public static partial class TitleScene
     {
         var canvas = Canvas.Create(world, "MaintenanceCanvas", 40).transform;
         var panel = SceneUi.Panel(world, "MaintenancePanel", canvas, "MaintenanceBackdrop", Color.white).transform;
-        SceneUi.Label(world, "TextMaintenanceTitle", panel, 0, 300, 900, 140, 64, text: TitleTexts.Best("TextMaintenanceTitle", language), color: Ink);
-        manager.textMaintenanceMsg = SceneUi.Label(world, "MaintenanceMessage", panel, 0, -50, 880, 500, 44, TextAnchor.UpperCenter, color: Ink);
+        SceneUi.Label(world, "TextMaintenanceTitle", panel, 0, 80, 900, 140, 64, text: TitleTexts.Best("TextMaintenanceTitle", language), color: Ink);
+        manager.textMaintenanceMsg = SceneUi.Label(world, "MaintenanceMessage", panel, 0, -180, 880, 400, 44, TextAnchor.UpperCenter, color: Ink);
         manager.panelMaintenance = panel.gameObject;
         panel.gameObject.SetActive(false);
     }
