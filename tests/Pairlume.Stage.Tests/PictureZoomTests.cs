@@ -43,14 +43,23 @@ public sealed class PictureZoomTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Unzoomed_a_drag_never_takes_more_than_three_quarters_of_a_picture_out_of_its_frame()
+    [Theory]
+    [InlineData(0, 3000, 3000)]   // unzoomed: nothing to drag
+    [InlineData(30, 3000, 3000)]  // dragged to a corner at 2.5x, then zoomed out fully
+    [InlineData(10, -3000, 0)]    // dragged to a side at 2x, then zoomed out fully
+    public void A_picture_always_covers_its_frame_even_after_zooming_out_from_a_corner(int notchesIn, float dx, float dy)
     {
-        game.Game.Drag(540, 960, 3000, 3000, 0.3f);
-        var frame = World("UpperFrame");
-        var picture = World("UpperPicture");
-        float overlap = MathF.Min(frame.xMax, picture.xMax) - MathF.Max(frame.xMin, picture.xMin);
-        Assert.Equal(frame.width / 4f, overlap, 2);
+        if (notchesIn > 0) game.Game.Wheel(notchesIn);
+        game.Game.Drag(540, 960, 540 + dx, 960 + dy, 0.3f);
+        if (notchesIn > 0) game.Game.Wheel(-notchesIn);
+        game.Game.Frame();
+        foreach (var side in new[] { "Upper", "Lower" })
+        {
+            var frame = World(side + "Frame");
+            var picture = World(side + "Picture");
+            Assert.True(picture.xMin <= frame.xMin + 1e-3f && picture.xMax >= frame.xMax - 1e-3f, $"{side} x {picture} in {frame}");
+            Assert.True(picture.yMin <= frame.yMin + 1e-3f && picture.yMax >= frame.yMax - 1e-3f, $"{side} y {picture} in {frame}");
+        }
     }
 
     [Fact]

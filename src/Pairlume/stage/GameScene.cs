@@ -52,6 +52,8 @@ public static class GameScene
         pinch.images = [upper.ContainerImage, lower.ContainerImage];
         (pinch.xMoveMin, pinch.xMoveMax, pinch.yMoveMin, pinch.yMoveMax) = PictureFrame.DragBounds(UpperCentreY, pinch.zoomOutMax);
         (_, _, pinch.yMoveMin1, pinch.yMoveMax1) = PictureFrame.DragBounds(LowerCentreY, pinch.zoomOutMax);
+        var follow = pinch.gameObject.AddComponent<ZoomFollowingBounds>();
+        (follow.pinch, follow.upperCentreY, follow.lowerCentreY) = (pinch, UpperCentreY, LowerCentreY);
 
         ui.imageBglBanner = StageUi.Picture(world, "BannerBackdrop", root, "BannerBackdrop", 0, BannerY, 1080, 180);
 
