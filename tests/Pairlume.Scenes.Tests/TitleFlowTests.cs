@@ -21,6 +21,8 @@ public class TitleFlowTests
             Assert.False(first.Active("ConsentPanel"));
             Assert.False(first.Game.Logged("ForceLoad!!!!"));
             Assert.Equal(ExpectedStart(language), first.Text("TextTitleStart"));
+            Assert.Equal(language == "Japanese" ? "TitleLogoJa" : "TitleLogoEn",
+                first.Object("TitleLogo").GetComponent<Engine.UI.Image>()!.sprite?.texture.name);
         }
         using var second = new SceneGame(dir, language).ToLoadedTitle();
         Assert.True(second.Active("MoregamePanel"));
