@@ -124,6 +124,21 @@ public class TitleFlowTests
     }
 
     [Fact]
+    public void The_more_games_button_opens_the_panel_and_closing_it_moves_the_turn_on()
+    {
+        using var game = new SceneGame().ToLoadedTitle();
+        game.Game.Click("MoreGamesButton");
+        Assert.True(game.Active("MoregamePanel"));
+        string first = game.Text("MoregameDescription");
+        Assert.NotEqual("", first);
+        game.Game.Click("CloseButton");
+        Assert.False(game.Active("MoregamePanel"));
+        Assert.Equal(1, game.Game.Prefs.GetInt("adsTurnNum", 0));
+        game.Game.Click("MoreGamesButton");
+        Assert.NotEqual(first, game.Text("MoregameDescription"));
+    }
+
+    [Fact]
     public void The_start_button_leads_to_stage_select_with_the_button_sound()
     {
         using var game = new SceneGame().ToLoadedTitle().ToSelect();
