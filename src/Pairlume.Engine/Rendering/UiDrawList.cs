@@ -46,12 +46,6 @@ public static class UiDrawList
         var tint = label.StateTint;
         var t = label.transform;
         float pixelScale = Math.Abs(t.lossyScale.Y) * Camera.PixelsPerUnit * camera.Scale;
-        if (label.verticalOverflow == VerticalWrapMode.Truncate)
-        {
-            // Truncation hides whole lines; the rectangle also clips what a tall glyph pokes out.
-            var own = LocalToScreen(camera, t, new UiBox(-t.size.X / 2f - label.fontSize, -t.size.Y / 2f - label.fontSize, t.size.X / 2f + label.fontSize, t.size.Y / 2f + label.fontSize));
-            clip = clip is { } outer ? outer.Intersect(own) : own;
-        }
         foreach (var run in layout.Runs)
         {
             var color = run.color * tint;

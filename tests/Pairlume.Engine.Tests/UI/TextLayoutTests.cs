@@ -139,4 +139,23 @@ public class TextLayoutTests
         else if (vertical < 0) Assert.InRange(baseline, -200, -150);
         else Assert.InRange(baseline, -30, 30);
     }
+
+    [Fact]
+    public void A_world_on_a_scratch_assets_folder_still_measures_with_the_game_fonts()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "pairlume-ui-scratch-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var world = new Engine.Core.World(new Engine.Storage.DataFolders(Path.Combine(dir, "d"), Path.Combine(dir, "c")), new Engine.Storage.AssetStore(dir));
+            var go = new Engine.Core.GameObject(world, "Label");
+            go.transform.size = new Vector2(5000, 200);
+            var label = go.AddComponent<TextLabel>();
+            label.text = "ヒント";
+            label.fontSize = 40;
+            // Noto Sans JP sets kana on a full em.
+            Assert.Equal(120f, label.Layout.ContentWidth, 0);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
 }

@@ -21,8 +21,19 @@ public sealed class FontLibrary
 
     public FontFace this[FontStyle style] => style == FontStyle.Bold ? Bold : Regular;
 
-    /// <summary>The fonts under an assets folder; throws <see cref="FileNotFoundException"/> naming the missing file.</summary>
-    public static FontLibrary For(string assetsRoot) => ByRoot.GetOrAdd(Path.GetFullPath(assetsRoot), Load);
+    /// <summary>
+    /// The fonts under an assets folder, else those of the assets folder beside the program (a test world
+    /// on a scratch folder still measures text); throws <see cref="FileNotFoundException"/> naming the missing file.
+    /// </summary>
+    public static FontLibrary For(string assetsRoot) => ByRoot.GetOrAdd(Path.GetFullPath(assetsRoot), root =>
+    {
+        if (!File.Exists(Path.Combine(root, RegularFile)))
+        {
+            string fallback = Storage.AssetStore.FindDefaultRoot();
+            if (File.Exists(Path.Combine(fallback, RegularFile))) return For(fallback);
+        }
+        return Load(root);
+    });
 
     private static FontLibrary Load(string root)
     {
