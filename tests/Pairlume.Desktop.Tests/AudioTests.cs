@@ -36,10 +36,41 @@ public class AudioTests
         Assert.DoesNotContain("Exception", run.StdErr);
     }
 
-    /// <summary>The largest sample of a PCM or float WAV (plain or extensible format), from 0 to 1.</summary>
-    private static double PeakLevel(byte[] wav)
+    [DisplayFact]
+    public void Paused_music_falls_silent_and_plays_again_on_resume()
     {
-        int pos = 12, format = 0, bits = 0;
+        using var dir = new TempDir();
+        string wav = dir.File("out.wav");
+        string conf = dir.File("alsoft.conf");
+        File.WriteAllText(conf, $"drivers=wave\n[wave]\nfile={wav}\n");
+
+        var run = DemoProcess.Run(["--paused-music", "--frames", "120"], new Dictionary<string, string?> { ["ALSOFT_CONF"] = conf });
+
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        Assert.Contains("Music resumed", run.StdErr);
+        // In 50 ms windows: loud, then a silence of most of the 0.6 s pause, then loud again.
+        var loud = Windows(Samples(File.ReadAllBytes(wav), out int rate), rate / 20).Select(peak => peak > 0.05).ToList();
+        int firstLoud = loud.IndexOf(true);
+        int gapStart = loud.IndexOf(false, firstLoud);
+        int gapEnd = gapStart < 0 ? -1 : loud.IndexOf(true, gapStart);
+        Assert.True(firstLoud >= 0 && gapStart > firstLoud + 4, "The music never played for long before the pause.");
+        Assert.True(gapEnd > 0, "The music did not come back after the pause.");
+        Assert.InRange(gapEnd - gapStart, 8, 16);
+    }
+
+    private static IEnumerable<double> Windows(double[] samples, int size)
+    {
+        for (int i = 0; i + size <= samples.Length; i += size)
+            yield return samples.AsSpan(i, size).ToArray().Max(Math.Abs);
+    }
+
+    private static double PeakLevel(byte[] wav) => Samples(wav, out _).Select(Math.Abs).DefaultIfEmpty(0).Max();
+
+    /// <summary>The first channel of a PCM or float WAV (plain or extensible format), from -1 to 1.</summary>
+    private static double[] Samples(byte[] wav, out int rate)
+    {
+        int pos = 12, format = 0, bits = 0, channels = 1;
+        rate = 0;
         while (pos + 8 <= wav.Length)
         {
             string id = Encoding.ASCII.GetString(wav, pos, 4);
@@ -48,20 +79,27 @@ public class AudioTests
             if (id == "fmt ")
             {
                 format = BinaryPrimitives.ReadUInt16LittleEndian(body);
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(body[2..]);
+                rate = BinaryPrimitives.ReadInt32LittleEndian(body[4..]);
                 bits = BinaryPrimitives.ReadUInt16LittleEndian(body[14..]);
                 if (format == 0xFFFE) format = BinaryPrimitives.ReadUInt16LittleEndian(body[24..]);
             }
             if (id == "data")
             {
-                double peak = 0;
-                if (format == 3 && bits == 32)
-                    for (int i = 0; i + 4 <= body.Length; i += 4) peak = Math.Max(peak, Math.Abs(BinaryPrimitives.ReadSingleLittleEndian(body[i..])));
-                else if (bits == 16)
-                    for (int i = 0; i + 2 <= body.Length; i += 2) peak = Math.Max(peak, Math.Abs(BinaryPrimitives.ReadInt16LittleEndian(body[i..]) / 32768.0));
-                else if (bits == 8)
-                    foreach (byte b in body) peak = Math.Max(peak, Math.Abs((b - 128) / 128.0));
-                else throw new InvalidDataException($"Unexpected WAV format {format} with {bits} bits.");
-                return peak;
+                int step = bits / 8 * channels;
+                var samples = new double[body.Length / step];
+                for (int n = 0; n < samples.Length; n++)
+                {
+                    var at = body[(n * step)..];
+                    samples[n] = (format, bits) switch
+                    {
+                        (3, 32) => BinaryPrimitives.ReadSingleLittleEndian(at),
+                        (_, 16) => BinaryPrimitives.ReadInt16LittleEndian(at) / 32768.0,
+                        (_, 8) => (at[0] - 128) / 128.0,
+                        _ => throw new InvalidDataException($"Unexpected WAV format {format} with {bits} bits."),
+                    };
+                }
+                return samples;
             }
             pos += 8 + size + (size & 1);
         }

@@ -92,6 +92,29 @@ public static class DemoScene
         se.clip = AudioClip.FromWav("Chime", GeneratedArt.ToneWav(880, 0.2f));
     }
 
+    /// <summary>Looping music paused from 0.6 s to 1.2 s of play, for the pause test to find the gap.</summary>
+    public static void AddPausedMusic(World world)
+    {
+        var music = new GameObject(world, "Bgm").AddComponent<AudioSource>();
+        music.loop = true;
+        music.clip = AudioClip.FromWav("Tone", GeneratedArt.ToneWav(440, 0.5f));
+        music.gameObject.AddComponent<Pauser>();
+    }
+
+    private sealed class Pauser : Component, IUpdatable
+    {
+        private float started = -1;
+
+        public void Update()
+        {
+            var source = GetComponent<AudioSource>()!;
+            if (started < 0) started = Time.unscaledTime;
+            float t = Time.unscaledTime - started;
+            if (t >= 0.6f && t < 1.2f && source.isPlaying) { source.Pause(); Log.Info("Music paused"); }
+            else if (t >= 1.2f && !source.isPlaying) { source.Play(); Log.Info("Music resumed"); }
+        }
+    }
+
     private sealed class Chimes : Component, IUpdatable
     {
         public AudioClip? clip;

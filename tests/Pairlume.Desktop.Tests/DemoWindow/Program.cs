@@ -5,9 +5,10 @@ using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
 using Pairlume.Hosting;
 
-// Usage: DemoWindow [--sound] [--title TITLE] [window options of the game: --windowed WxH --frames N --screenshot FILE ...]
+// Usage: DemoWindow [--sound | --paused-music] [--title TITLE] [window options of the game: --windowed WxH --frames N --screenshot FILE ...]
 var rest = args.ToList();
 bool sound = rest.Remove("--sound");
+bool pausedMusic = rest.Remove("--paused-music");
 string title = "Pairlume";
 int titleAt = rest.IndexOf("--title");
 if (titleAt >= 0 && titleAt + 1 < rest.Count)
@@ -36,6 +37,7 @@ try
         {
             DemoScene.Build(w);
             if (sound) DemoScene.AddSound(w);
+            if (pausedMusic) DemoScene.AddPausedMusic(w);
         });
         return world;
     }, world =>
