@@ -22,6 +22,7 @@ public class SelectSceneTests
     [InlineData(0, 1, 1)]
     [InlineData(5, 6, 6)]
     [InlineData(49, 50, 50)]
+    [InlineData(50, 50, 0)]
     [InlineData(100, 50, 0)]
     public void Stages_up_to_one_past_the_highest_cleared_open_and_the_first_uncleared_is_marked_first(int cleared, int lastOpen, int marked)
     {
@@ -32,6 +33,7 @@ public class SelectSceneTests
             Assert.Equal(stage <= lastOpen, button.GetComponent<Button>()!.interactable);
             Assert.Equal(stage == marked, button.transform.GetChild(2).gameObject.activeSelf);
         }
+        Assert.DoesNotContain(game.Game.LogLines, l => l.Kind == Pairlume.Engine.Core.LogKind.Exception);
         var grid = game.Object("StageGrid").transform;
         Assert.Equal(marked == 0 ? "1" : marked.ToString(System.Globalization.CultureInfo.InvariantCulture), grid.GetChild(0).gameObject.name);
     }

@@ -58,7 +58,8 @@ public sealed class SelectManager : Component
             stageButtons[i].transform.GetChild(1).gameObject.GetComponent<Image>()!.sprite = spriteRate[rate];
         }
 
-        if (cleared <= LastMarkedClear)
+        // With every stage of a shorter list cleared there is no next stage to mark (and no button to take).
+        if (cleared <= LastMarkedClear && cleared < stageButtons.Length)
         {
             var next = stageButtons[cleared].transform;
             next.SetAsFirstSibling();
