@@ -17,6 +17,7 @@ public sealed class LaunchOptions
           --remote-config-url URL  Remote configuration service ({url}/{environment}.json).
           --boot-settings FILE   Boot settings applied over the packed and data-folder ones.
           --check                Use the check configuration with its log on (testers).
+          --author ROW           Open the stage authoring tool on master row ROW (docs/content.md).
           --assets DIR           The packed assets folder (default: the one beside the program).
           --windowed WxH         Window size in pixels (default 540x960).
           --fullscreen           Start in fullscreen (F11 toggles).
@@ -34,6 +35,7 @@ public sealed class LaunchOptions
     public string? BootSettingsFile { get; private set; }
     public bool Check { get; private set; }
     public string? AssetsRoot { get; private set; }
+    public int? AuthorRow { get; private set; }
     public int WindowWidth { get; private set; } = 540;
     public int WindowHeight { get; private set; } = 960;
     public bool Fullscreen { get; private set; }
@@ -60,6 +62,12 @@ public sealed class LaunchOptions
                 case "--boot-settings": o.BootSettingsFile = Value(); break;
                 case "--check": o.Check = true; break;
                 case "--assets": o.AssetsRoot = Value(); break;
+                case "--author":
+                    string row = Value();
+                    if (!int.TryParse(row, NumberStyles.None, CultureInfo.InvariantCulture, out var r) || r < 1)
+                        throw new ArgumentException($"--author expects a master row number from 1, not '{row}'.");
+                    o.AuthorRow = r;
+                    break;
                 case "--windowed":
                     string size = Value();
                     var parts = size.Split('x', 'X');
