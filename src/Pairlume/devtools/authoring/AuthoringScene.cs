@@ -50,8 +50,8 @@ public static class AuthoringScene
         for (int i = 0; i < commands.Length; i++)
         {
             var (key, label, command) = commands[i];
-            float x = -450 + (i % 4) * 300, y = -820 - (i / 4) * 90;
-            var button = Box(world, label + "Button", canvas, new Vector2(x, y), new Vector2(280, 76), Color.FromHex(0x4C8DF6), raycast: true);
+            float x = -390 + (i % 4) * 260, y = -820 - (i / 4) * 90;
+            var button = Box(world, label + "Button", canvas, new Vector2(x, y), new Vector2(248, 76), Color.FromHex(0x4C8DF6), raycast: true);
             button.gameObject.AddComponent<Button>().onClick.AddListener(() => command(writer));
             Label(world, button.transform, $"{label} ({key})", 26);
         }
