@@ -51,6 +51,30 @@ public class InputTests
         Assert.Contains("[Log] Key Space", lines);
     }
 
+    [XdotoolFact]
+    public void The_fullscreen_switch_and_F11_cover_the_whole_display()
+    {
+        var size = Xdotool("getdisplaygeometry").Trim().Split(' ').Select(int.Parse).ToArray();
+        using var dir = new TempDir();
+
+        string atStart = dir.File("start.png");
+        var run = DemoProcess.Run(["--fullscreen", "--frames", "5", "--screenshot", atStart]);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var shot = Engine.Images.PngCodec.Decode(File.ReadAllBytes(atStart));
+        Assert.Equal((size[0], size[1]), (shot.Width, shot.Height));
+
+        string title = "Pairlume F11 " + Guid.NewGuid().ToString("N");
+        string toggled = dir.File("toggled.png");
+        var demo = Task.Run(() => DemoProcess.Run(["--title", title, "--windowed", "540x960", "--frames", "240", "--screenshot", toggled]));
+        string window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^" + title + "$").Split('\n')[0].Trim();
+        Xdotool("windowfocus", "--sync", window);
+        Xdotool("key", "F11");
+        run = demo.Result;
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        shot = Engine.Images.PngCodec.Decode(File.ReadAllBytes(toggled));
+        Assert.Equal((size[0], size[1]), (shot.Width, shot.Height));
+    }
+
     /// <summary>A pointer line within a pixel of the expected point, written as the expected point.</summary>
     private static string ApproximatePointer(string line, System.Numerics.Vector2 expected)
     {

@@ -35,6 +35,8 @@ public sealed class GameWindowHost : XnaGame
     private bool quitting;
     private bool presented;
     private int windowedWidth, windowedHeight;
+    private Point windowedPosition;
+    private bool fullscreen;
 
     public GameWindowHost(Task<PreparedGame> preparing, DesktopHostOptions options)
     {
@@ -170,25 +172,33 @@ public sealed class GameWindowHost : XnaGame
         world.MainCamera.SetScreenSize(pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
+    /// <summary>
+    /// Fullscreen is a borderless window over the whole display: it needs no display mode change and no
+    /// window manager's help, so it behaves the same on every desktop and under a virtual display.
+    /// </summary>
     private void SetFullscreen(bool on)
     {
-        if (on == graphics.IsFullScreen) return;
+        if (on == fullscreen) return;
+        fullscreen = on;
         if (on)
         {
             windowedWidth = GraphicsDevice.PresentationParameters.BackBufferWidth;
             windowedHeight = GraphicsDevice.PresentationParameters.BackBufferHeight;
+            windowedPosition = Window.Position;
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            Window.IsBorderless = true;
+            Window.Position = Point.Zero;
             graphics.PreferredBackBufferWidth = mode.Width;
             graphics.PreferredBackBufferHeight = mode.Height;
         }
         else
         {
+            Window.IsBorderless = false;
             graphics.PreferredBackBufferWidth = windowedWidth;
             graphics.PreferredBackBufferHeight = windowedHeight;
         }
-        graphics.HardwareModeSwitch = false;
-        graphics.IsFullScreen = on;
         graphics.ApplyChanges();
+        if (!on) Window.Position = windowedPosition;
         SyncScreenSize();
     }
 
