@@ -75,6 +75,26 @@ public class InputTests
         Assert.Equal((size[0], size[1]), (shot.Width, shot.Height));
     }
 
+    [XdotoolFact]
+    public void A_window_resized_by_hand_letterboxes_to_its_new_shape()
+    {
+        using var dir = new TempDir();
+        string title = "Pairlume resize " + Guid.NewGuid().ToString("N");
+        string png = dir.File("resized.png");
+        var demo = Task.Run(() => DemoProcess.Run(["--title", title, "--windowed", "540x960", "--frames", "200", "--screenshot", png]));
+        string window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^" + title + "$").Split('\n')[0].Trim();
+        Xdotool("windowsize", "--sync", window, "800", "500");
+        var run = demo.Result;
+
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var shot = Engine.Images.PngCodec.Decode(File.ReadAllBytes(png));
+        Assert.Equal((800, 500), (shot.Width, shot.Height));
+        // 500 px tall holds a canvas 281 px wide, centred: bars left and right, the scene between.
+        Assert.Equal((0, 0, 0), WindowSmokeTests.Pixel(shot, 100, 250));
+        Assert.Equal((0, 0, 0), WindowSmokeTests.Pixel(shot, 700, 250));
+        Assert.Equal((0x2B, 0x3A, 0x55), WindowSmokeTests.Pixel(shot, 270, 250));
+    }
+
     /// <summary>A pointer line within a pixel of the expected point, written as the expected point.</summary>
     private static string ApproximatePointer(string line, System.Numerics.Vector2 expected)
     {

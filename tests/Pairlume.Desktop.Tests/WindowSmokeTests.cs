@@ -75,7 +75,7 @@ public class WindowSmokeTests
         return UiBox.ScreenOf(world.Find(name)!.transform, world.MainCamera);
     }
 
-    private static (int, int, int) Pixel(RgbaImage image, int x, int yUp)
+    internal static (int, int, int) Pixel(RgbaImage image, int x, int yUp)
     {
         int row = image.Height - 1 - yUp;
         int i = (row * image.Width + x) * image.Channels;
