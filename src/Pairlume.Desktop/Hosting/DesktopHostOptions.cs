@@ -10,7 +10,7 @@ public sealed class DesktopHostOptions
     public bool Fullscreen { get; set; }
     /// <summary>Quit after this frame.</summary>
     public int? Frames { get; set; }
-    /// <summary>Saves the last frame (of <see cref="Frames"/>, of the script, or on closing) as PNG.</summary>
+    /// <summary>Saves the last frame (of <see cref="Frames"/>, or the frame the script ends on) as PNG.</summary>
     public string? ScreenshotPath { get; set; }
     public ScriptPlayer? Script { get; set; }
     public string Title { get; set; } = "Pairlume";
