@@ -16,8 +16,9 @@ namespace Pairlume.Desktop.Hosting;
 
 /// <summary>
 /// The MonoGame game that steps one world: input, Step, draw the UI, EndFrame, capture, present.
-/// Update and Draw may be called unevenly (a slow frame skips a draw), so a stepped frame that was not
-/// drawn is ended before the next one starts.
+/// MonoGame may call Update more often than Draw (once before its loop starts, and to catch up when a
+/// fixed rate falls behind); the world takes exactly one step per drawn frame, and since each step
+/// measures its own delta, no play time is lost by the calls it skips.
 /// </summary>
 public sealed class GameWindowHost : XnaGame
 {
@@ -78,8 +79,7 @@ public sealed class GameWindowHost : XnaGame
 
     protected override void Update(GameTime gameTime)
     {
-        if (quitting) return;
-        if (frameOpen) EndFrame();
+        if (quitting || frameOpen) return;
         ApplyFrameRate();
         SyncScreenSize();
         var script = options.Script;
