@@ -36,21 +36,13 @@ public sealed class DesktopInput
     public void Feed(InputState input, int windowHeight, bool windowActive)
     {
         var mouse = Mouse.GetState();
-        var pointer = new NVector2(mouse.X, windowHeight - mouse.Y);
-        bool held = windowActive && mouse.LeftButton == ButtonState.Pressed;
-
         var touches = ReadTouches(windowHeight);
         input.SetTouches(touches);
-        if (touches.Count > 0)
-        {
-            var first = touches[0];
-            pointer = first.position;
-            held = first.phase is not (TouchPhase.Ended or TouchPhase.Canceled);
-        }
+        var (pointer, held) = PointerOf(new NVector2(mouse.X, windowHeight - mouse.Y),
+            windowActive && mouse.LeftButton == ButtonState.Pressed, touches);
         input.SetPointer(pointer, held);
 
-        if (wheelKnown && mouse.ScrollWheelValue != lastWheel)
-            input.AddScroll((mouse.ScrollWheelValue - lastWheel) / (float)WheelUnitsPerNotch * InputState.ScrollPerNotch);
+        if (wheelKnown && mouse.ScrollWheelValue != lastWheel) input.AddScroll(ScrollOf(mouse.ScrollWheelValue - lastWheel));
         lastWheel = mouse.ScrollWheelValue;
         wheelKnown = true;
 
@@ -58,28 +50,42 @@ public sealed class DesktopInput
         pressed.Clear();
     }
 
+    /// <summary>The pointer is the mouse, unless a finger is down: then the first finger drives it.</summary>
+    public static (NVector2 position, bool held) PointerOf(NVector2 mouse, bool mouseHeld, IReadOnlyList<Touch> touches)
+    {
+        if (touches.Count == 0) return (mouse, mouseHeld);
+        var first = touches[0];
+        return (first.position, first.phase is not (TouchPhase.Ended or TouchPhase.Canceled));
+    }
+
+    /// <summary>Wheel units (120 a notch) on the scroll axis (0.1 a notch).</summary>
+    public static float ScrollOf(int wheelUnits) => wheelUnits / (float)WheelUnitsPerNotch * InputState.ScrollPerNotch;
+
     private static List<Touch> ReadTouches(int windowHeight)
     {
         var list = new List<Touch>();
         TouchCollection state;
         try { state = TouchPanel.GetState(); }
         catch (InvalidOperationException) { return list; } // no touch panel on this window
-        foreach (var t in state)
-        {
-            var pos = new NVector2(t.Position.X, windowHeight - t.Position.Y);
-            var delta = NVector2.Zero;
-            if (t.TryGetPreviousLocation(out var previous) && previous.State != TouchLocationState.Invalid)
-                delta = pos - new NVector2(previous.Position.X, windowHeight - previous.Position.Y);
-            var phase = t.State switch
-            {
-                TouchLocationState.Pressed => TouchPhase.Began,
-                TouchLocationState.Moved => delta == NVector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved,
-                TouchLocationState.Released => TouchPhase.Ended,
-                _ => TouchPhase.Canceled,
-            };
-            list.Add(new Touch(t.Id, pos, delta, phase));
-        }
+        foreach (var t in state) list.Add(ToTouch(t, windowHeight));
         return list;
+    }
+
+    /// <summary>A touch panel location as the engine's touch: y up, movement since the previous frame, phase.</summary>
+    public static Touch ToTouch(TouchLocation t, int windowHeight)
+    {
+        var pos = new NVector2(t.Position.X, windowHeight - t.Position.Y);
+        var delta = NVector2.Zero;
+        if (t.TryGetPreviousLocation(out var previous) && previous.State != TouchLocationState.Invalid)
+            delta = pos - new NVector2(previous.Position.X, windowHeight - previous.Position.Y);
+        var phase = t.State switch
+        {
+            TouchLocationState.Pressed => TouchPhase.Began,
+            TouchLocationState.Moved => delta == NVector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved,
+            TouchLocationState.Released => TouchPhase.Ended,
+            _ => TouchPhase.Canceled,
+        };
+        return new Touch(t.Id, pos, delta, phase);
     }
 
     /// <summary>The engine's key names: letters and function keys as written, digit keys as the digit.</summary>
