@@ -90,4 +90,26 @@ public class DrawListTests
         Assert.Equal(new Color(0.5f, 0, 0), full[1].color);
         Assert.Equal(full[1].baseline.X / 2f, half[1].baseline.X, 2);
     }
+
+    [Theory]
+    [InlineData(100f, false, 400f, 100f)] // stretched over the rectangle
+    [InlineData(100f, true, 200f, 100f)]  // a 2:1 sprite kept 2:1 inside a 4:1 rectangle
+    [InlineData(50f, true, 200f, 100f)]
+    public void Native_size_and_preserved_aspect_size_the_drawn_picture(float pixelsPerUnit, bool preserve, float width, float height)
+    {
+        using var ui = new UiWorld();
+        var texture = new Texture("pic", 200, 100, new byte[200 * 100 * 4]);
+        var image = Picture(ui, "Pic", Vector2.Zero, Vector2.Zero, null);
+        image.sprite = Sprite.Create(texture, new Rect(0, 0, 200, 100), new Vector2(0.5f, 0.5f), pixelsPerUnit);
+        image.SetNativeSize();
+        Assert.Equal(new Vector2(200, 100) * (100f / pixelsPerUnit), image.transform.size);
+
+        image.transform.size = new Vector2(400, 100);
+        image.preserveAspect = preserve;
+        ui.World.MainCamera.SetScreenSize(1080, 1920);
+        var dest = Assert.Single(UiDrawList.Build(ui.World)).dest;
+        Assert.Equal(width, dest.width, 2);
+        Assert.Equal(height, dest.height, 2);
+        Assert.Equal(new Vector2(540, 960), dest.center);
+    }
 }
