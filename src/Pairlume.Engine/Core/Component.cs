@@ -47,7 +47,7 @@ public abstract class Component
     }
 
     /// <summary>Enabled, awake and on an object active in the hierarchy.</summary>
-    public bool isActiveAndEnabled => enabledSelf && Awoken && !Destroyed && gameObject.activeInHierarchy;
+    public bool isActiveAndEnabled => enabledSelf && Awoken && !Destroyed && gameObject.IsAlive && gameObject.activeInHierarchy;
 
     public string name => gameObject.name;
     public string tag => gameObject.tag;

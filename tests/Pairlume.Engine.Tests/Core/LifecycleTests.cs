@@ -82,6 +82,28 @@ public class LifecycleTests
         Assert.Equal(["D.OnDisable", "D.OnDestroy"], journal);
     }
 
+    private sealed class Killer : Component, IUpdatable
+    {
+        public GameObject? Victim;
+        public void Update() => World.Destroy(Victim);
+    }
+
+    [Fact]
+    public void An_object_destroyed_earlier_in_the_frame_is_not_updated_later_in_it()
+    {
+        using var t = new TestWorld();
+        var journal = new List<string>();
+        t.Load("S", w =>
+        {
+            var victim = new GameObject(w, "V");
+            new GameObject(w, "K").AddComponent(new Killer { Victim = victim });
+            victim.AddComponent<Recorder>().Journal = journal;
+        });
+        t.Frame();
+        Assert.DoesNotContain("V.Update", journal);
+        Assert.Equal(["V.Awake", "V.OnEnable", "V.Start", "V.OnDisable", "V.OnDestroy"], journal);
+    }
+
     [Fact]
     public void A_component_added_at_run_time_wakes_at_once_and_starts_on_the_next_update()
     {
