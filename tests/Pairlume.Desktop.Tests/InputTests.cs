@@ -52,7 +52,7 @@ public class InputTests
     }
 
     [XdotoolFact]
-    public void The_fullscreen_switch_and_F11_cover_the_whole_display()
+    public void The_fullscreen_switch_and_F11_enter_and_leave_the_whole_display()
     {
         var size = Xdotool("getdisplaygeometry").Trim().Split(' ').Select(int.Parse).ToArray();
         using var dir = new TempDir();
@@ -63,16 +63,22 @@ public class InputTests
         var shot = Engine.Images.PngCodec.Decode(File.ReadAllBytes(atStart));
         Assert.Equal((size[0], size[1]), (shot.Width, shot.Height));
 
+        Assert.Equal((size[0], size[1]), SizeAfterF11(dir.File("toggled.png"), "--windowed", "540x960"));
+        Assert.Equal((540, 960), SizeAfterF11(dir.File("back.png"), "--windowed", "540x960", "--fullscreen"));
+    }
+
+    /// <summary>Starts the demo with <paramref name="args"/>, presses F11 once, and reads the size of its last frame.</summary>
+    private static (int, int) SizeAfterF11(string png, params string[] args)
+    {
         string title = "Pairlume F11 " + Guid.NewGuid().ToString("N");
-        string toggled = dir.File("toggled.png");
-        var demo = Task.Run(() => DemoProcess.Run(["--title", title, "--windowed", "540x960", "--frames", "240", "--screenshot", toggled]));
+        var demo = Task.Run(() => DemoProcess.Run(["--title", title, "--frames", "240", "--screenshot", png, .. args]));
         string window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^" + title + "$").Split('\n')[0].Trim();
         Xdotool("windowfocus", "--sync", window);
         Xdotool("key", "F11");
-        run = demo.Result;
+        var run = demo.Result;
         Assert.True(run.ExitCode == 0, run.StdErr);
-        shot = Engine.Images.PngCodec.Decode(File.ReadAllBytes(toggled));
-        Assert.Equal((size[0], size[1]), (shot.Width, shot.Height));
+        var shot = Engine.Images.PngCodec.Decode(File.ReadAllBytes(png));
+        return (shot.Width, shot.Height);
     }
 
     [XdotoolFact]

@@ -98,7 +98,7 @@ public sealed class GameWindowHost : XnaGame
         }
         world.Step(delta);
         // Read after the step, so a scripted "key F11" toggles as a real one does.
-        if (world.Input.GetKeyDown("F11")) SetFullscreen(!graphics.IsFullScreen);
+        if (world.Input.GetKeyDown("F11")) SetFullscreen(!fullscreen);
         frame++;
         frameOpen = true;
     }
