@@ -30,6 +30,44 @@ public class WindowSmokeTests
         var blank = new UiBox(panel.xMin + 60, panel.yMin + 25, panel.xMax - 60, digits.yMin - 10);
         Assert.True(blank.height > 10, "The demo layout leaves no empty strip to compare with.");
         Assert.True(InkShare(shot, blank) < 0.002, "Ink where the panel is empty.");
+
+        // The window draws the glyphs where the engine's headless layout put them.
+        var line = FirstLineBox(DemoScene.EnglishLabel, 540, 960);
+        var (inkLeft, inkRight) = InkColumns(shot, line);
+        Assert.InRange(inkLeft, line.xMin - 1, line.xMin + 5); // room for the first glyph's side bearing
+        Assert.InRange(inkRight, line.xMax - 5, line.xMax + 1);
+    }
+
+    /// <summary>The screen box of the first line's text runs of a demo label, from the headless draw list.</summary>
+    private static UiBox FirstLineBox(string name, int width, int height)
+    {
+        using var dir = new TempDir();
+        var world = new World(new DataFolders(dir.File("data"), dir.File("cache")), new AssetStore(AssetStore.FindDefaultRoot()));
+        world.MainCamera.SetScreenSize(width, height);
+        world.Scenes.Register("Demo", DemoScene.Build);
+        world.Scenes.LoadFirstScene("Demo");
+        var label = world.Find(name)!.GetComponent<RichTextLabel>()!;
+        float baseline = label.Layout.Lines[0].baseline;
+        var runs = label.Layout.Runs.Where(r => r.baselineOrigin.Y == baseline).ToList();
+        var t = label.transform;
+        var cam = world.MainCamera;
+        float Screen(float localX) => cam.WorldToScreenPoint(t.TransformPoint(new System.Numerics.Vector3(localX, baseline, 0))).X;
+        float baseY = cam.WorldToScreenPoint(t.TransformPoint(new System.Numerics.Vector3(0, baseline, 0))).Y;
+        return new UiBox(Screen(runs[0].baselineOrigin.X), baseY, Screen(runs[^1].baselineOrigin.X + runs[^1].width), baseY + 10);
+    }
+
+    /// <summary>The leftmost and rightmost inked columns in a band of rows, searched a little beyond the box.</summary>
+    private static (int left, int right) InkColumns(RgbaImage image, UiBox band)
+    {
+        int left = int.MaxValue, right = int.MinValue;
+        for (int y = (int)band.yMin; y < (int)band.yMax; y++)
+            for (int x = (int)band.xMin - 20; x < (int)band.xMax + 20; x++)
+                if (InkShare(image, new UiBox(x, y, x + 1, y + 1)) > 0)
+                {
+                    left = Math.Min(left, x);
+                    right = Math.Max(right, x);
+                }
+        return (left, right);
     }
 
     [DisplayTheory]
