@@ -31,10 +31,8 @@ public class InputTests
         Xdotool("windowfocus", "--sync", window);
         // xdotool counts y from the top of the window, the engine from the bottom.
         Xdotool("mousemove", "--window", window, ((int)start.X).ToString(), ((int)(960 - start.Y)).ToString());
-        // The button is polled once a frame, so the press is held for a few frames as a hand would.
-        Xdotool("mousedown", "1");
-        Thread.Sleep(150);
-        Xdotool("mouseup", "1");
+        // xdotool presses and releases at once, well within one frame: the press must still arrive.
+        Xdotool("click", "1");
         Xdotool("click", "4");
         Xdotool("click", "5");
         Xdotool("key", "F12", "a", "space");

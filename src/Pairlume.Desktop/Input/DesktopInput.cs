@@ -17,11 +17,14 @@ public sealed class DesktopInput
 
     private readonly List<Keys> pressed = new();
     private readonly HashSet<Keys> held = new();
+    private readonly bool watchingButtons;
     private int lastWheel;
     private bool wheelKnown;
+    private bool wasHeld;
 
     public DesktopInput(GameWindow window)
     {
+        watchingButtons = SdlButtonWatch.TryInstall();
         // Held keys repeat their key-down events; only the first of each press counts.
         window.KeyDown += (_, e) =>
         {
@@ -31,16 +34,23 @@ public sealed class DesktopInput
     }
 
     /// <summary>Drops what arrived while the game was not listening (a script drives it).</summary>
-    public void Discard() => pressed.Clear();
+    public void Discard()
+    {
+        pressed.Clear();
+        if (watchingButtons) SdlButtonWatch.TakePresses();
+    }
 
     public void Feed(InputState input, int windowHeight, bool windowActive)
     {
         var mouse = Mouse.GetState();
         var touches = ReadTouches(windowHeight);
         input.SetTouches(touches);
-        var (pointer, held) = PointerOf(new NVector2(mouse.X, windowHeight - mouse.Y),
-            windowActive && mouse.LeftButton == ButtonState.Pressed, touches);
+        bool mouseHeld = mouse.LeftButton == ButtonState.Pressed;
+        // A press that was already released when polled still holds the button for this one frame.
+        if (watchingButtons && SdlButtonWatch.TakePresses() > 0 && !wasHeld) mouseHeld = true;
+        var (pointer, held) = PointerOf(new NVector2(mouse.X, windowHeight - mouse.Y), windowActive && mouseHeld, touches);
         input.SetPointer(pointer, held);
+        wasHeld = held;
 
         if (wheelKnown && mouse.ScrollWheelValue != lastWheel) input.AddScroll(ScrollOf(mouse.ScrollWheelValue - lastWheel));
         lastWheel = mouse.ScrollWheelValue;
