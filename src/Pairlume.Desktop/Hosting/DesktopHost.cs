@@ -10,9 +10,9 @@ namespace Pairlume.Desktop.Hosting;
 
 /// <summary>
 /// Runs a world in a MonoGame window. While the main thread opens the window, a worker makes the world,
-/// reads the fonts, opens the audio device and builds the first scene (the two take about as long, and
-/// neither touches what the other makes). The world's frames then all run on the main thread. The audio
-/// device and the capture are in place before the first scene builds, so what it asks of them arrives.
+/// reads the fonts and opens the audio device (the two take about as long, and neither touches what the
+/// other makes). The first scene is then built on the main thread, like every frame after it, so the
+/// game's code never runs anywhere else. The audio device and the capture are in place before it builds.
 /// </summary>
 public static class DesktopHost
 {
@@ -23,11 +23,11 @@ public static class DesktopHost
     public static int Run(DesktopHostOptions options, Func<IDeviceServices, World> createWorld, Action<World> boot)
     {
         EnsureDisplay();
-        var preparing = Task.Run(() => Prepare(createWorld, boot));
+        var preparing = Task.Run(() => Prepare(createWorld));
         GameWindowHost? window = null;
         try
         {
-            window = new GameWindowHost(preparing, options);
+            window = new GameWindowHost(preparing, boot, options);
             window.Run();
             return window.ExitCode;
         }
@@ -46,7 +46,7 @@ public static class DesktopHost
         }
     }
 
-    private static PreparedGame Prepare(Func<IDeviceServices, World> createWorld, Action<World> boot)
+    private static PreparedGame Prepare(Func<IDeviceServices, World> createWorld)
     {
         var world = createWorld(new DesktopDeviceServices());
         FontRenderer fonts;
@@ -57,7 +57,6 @@ public static class DesktopHost
         world.Audio = audio;
         world.Capture = capture;
         if (world.GetSystem<EventSystem>() == null) world.AddSystem(new EventSystem());
-        boot(world);
         return new PreparedGame(world, fonts, audio, capture);
     }
 

@@ -23,6 +23,7 @@ namespace Pairlume.Desktop.Hosting;
 public sealed class GameWindowHost : XnaGame
 {
     private readonly Task<PreparedGame> preparing;
+    private readonly Action<World> boot;
     private readonly DesktopHostOptions options;
     private World world = null!;
     private readonly GraphicsDeviceManager graphics;
@@ -39,9 +40,10 @@ public sealed class GameWindowHost : XnaGame
     private Point windowedPosition;
     private bool fullscreen;
 
-    public GameWindowHost(Task<PreparedGame> preparing, DesktopHostOptions options)
+    public GameWindowHost(Task<PreparedGame> preparing, Action<World> boot, DesktopHostOptions options)
     {
         this.preparing = preparing;
+        this.boot = boot;
         this.options = options;
         windowedWidth = options.Width;
         windowedHeight = options.Height;
@@ -74,6 +76,7 @@ public sealed class GameWindowHost : XnaGame
         if (options.Fullscreen) SetFullscreen(true);
         renderer = new DrawListRenderer(GraphicsDevice, prepared.Fonts);
         SyncScreenSize();
+        boot(world);
         clock.Start();
     }
 

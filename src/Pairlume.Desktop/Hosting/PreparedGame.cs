@@ -4,5 +4,5 @@ using Pairlume.Engine.Core;
 
 namespace Pairlume.Desktop.Hosting;
 
-/// <summary>What the window needs besides itself: the booted world with its audio and capture, and the text renderer.</summary>
+/// <summary>What the window needs besides itself: the world (not yet booted) with its audio and capture, and the text renderer.</summary>
 public sealed record PreparedGame(World World, FontRenderer Fonts, MonoGameAudioDevice Audio, BackBufferCapture Capture);
