@@ -11,11 +11,13 @@ internal sealed class FakeCrossPromotion : ICrossPromotionContent
         NumberOfAd = numberOfAd;
         SkipList = skipList?.ToList() ?? new List<int>();
         NumberOfSkip = numberOfSkip;
-        Icons = Enumerable.Range(0, numberOfAd).Select(i => Picture($"icon{i}")).ToArray();
-        Banners = Enumerable.Range(0, numberOfAd).Select(i => Picture($"banner{i}")).ToArray();
+        // Pictures for more apps than counted, so a count that grows later still has them.
+        Icons = Enumerable.Range(0, Math.Max(numberOfAd, 8)).Select(i => Picture($"icon{i}")).ToArray();
+        Banners = Enumerable.Range(0, Math.Max(numberOfAd, 8)).Select(i => Picture($"banner{i}")).ToArray();
     }
 
-    public int NumberOfAd { get; }
+    /// <summary>Settable: the holder learns the count from a remote answer that may come after the panel started.</summary>
+    public int NumberOfAd { get; set; }
     public List<int> SkipList { get; }
     public int NumberOfSkip { get; set; }
     public Sprite[] Icons { get; }

@@ -9,17 +9,20 @@ namespace Pairlume.Ads.Tests;
 /// <summary>The advert test scene plus the cross-promotion texts and panel over the given content.</summary>
 internal sealed class MoregameGame : IDisposable
 {
-    public MoregameGame(FakeCrossPromotion content, int? storedTurn = null, Func<int, string>? storeUrl = null, int kakuninMode = 1)
+    /// <param name="beforePanel">Builds objects ahead of the panel, whose first frames therefore come first.</param>
+    public MoregameGame(FakeCrossPromotion content, int? storedTurn = null, Func<int, string>? storeUrl = null, int kakuninMode = 1,
+        Action<World>? beforePanel = null)
     {
         Content = content;
         Ads = new AdsGame(kakuninMode: kakuninMode, extraBuild: w =>
         {
             if (storedTurn is int turn) w.Preferences.SetInt(MoregameManager.TurnKey, turn);
             new GameObject(w, "LocalizationSystem").AddComponent<LocalizationSystem>();
+            beforePanel?.Invoke(w);
             Manager = MoregamePanel.Build(w, new Vector2(0, -700), null, 20, content);
         });
         var csv = new CSVLoader();
-        csv.LoadCSVFromLocal(Table(Math.Max(content.NumberOfAd, 1), storeUrl ?? (i => $"https://example.com/apps/{i}")));
+        csv.LoadCSVFromLocal(Table(content.Icons.Length, storeUrl ?? (i => $"https://example.com/apps/{i}")));
         LocalizationSystem.instance!.LoadData(csv);
     }
 

@@ -145,4 +145,35 @@ public class MoregameTests
         Assert.Null(second.resourcesManager);
         Assert.False(second.IsInitialized);
     }
+
+    [Fact]
+    public void A_count_learnt_after_the_first_frame_is_taken_when_the_panel_opens_and_the_turn_is_kept()
+    {
+        var content = new FakeCrossPromotion(0);
+        using var game = new MoregameGame(content, storedTurn: 2);
+        Assert.Equal(2, game.StoredTurn);
+
+        content.NumberOfAd = 3;
+        game.Manager.SetActiveOnMoregamePanel();
+
+        Assert.True(game.PanelOpen);
+        Assert.Equal(3, game.Manager.numberOfAd);
+        Assert.Equal((MoregameGame.Description(2), "icon2"), (game.Manager.textDisplay.text, game.Manager.imageDisPlayIcon.sprite!.name));
+    }
+
+    /// <summary>Asks for the banner picture at its own first frame, as the stage screen's set-up does.</summary>
+    private sealed class EarlyBannerAsker : Engine.Core.Component
+    {
+        public override void Start() => MoregameManager.instance!.SetActiveImageBanner(true);
+    }
+
+    [Fact]
+    public void A_banner_picture_asked_for_before_the_panel_s_first_frame_shows_the_current_app()
+    {
+        using var game = new MoregameGame(new FakeCrossPromotion(4), storedTurn: 1,
+            beforePanel: w => new Engine.Core.GameObject(w, "EarlyStageScreen").AddComponent<EarlyBannerAsker>());
+
+        Assert.True(game.Manager.imageDisPlayBanner.gameObject.activeSelf);
+        Assert.Equal("banner1", game.Manager.imageDisPlayBanner.sprite?.name);
+    }
 }

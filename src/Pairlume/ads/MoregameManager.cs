@@ -65,6 +65,9 @@ public sealed class MoregameManager : Component
         if (IsInitialized) return;
         numberOfAd = content!.GetNumberOfAd();
         adsSkipNumList = content.GetAdsSkipList();
+        // No apps yet means the holder has not heard the remote answer: take the count again at the next use,
+        // and keep the stored turn rather than reset it against a count of nothing.
+        if (numberOfAd == 0) return;
         GetAdsTurnNum();
         if (adsTurnNum > numberOfAd - 1 || adsTurnNum < 0) Prefs.SetInt(TurnKey, 0);
         IsInitialized = true;
@@ -122,7 +125,16 @@ public sealed class MoregameManager : Component
         imageDisPlayBanner.sprite = content!.GetSpriteDataFromRM(FILETYPE.IMAGE_BANNER, adsTurnNum);
     }
 
-    public void SetActiveImageBanner(bool _status) => imageDisPlayBanner.gameObject.SetActive(_status && numberOfAd > 0);
+    /// <summary>
+    /// The stage screen asks at its set-up, which may come before this panel's first frame: the count is taken
+    /// here if need be, and a banner shown before any stage was cleared gets the current app's picture.
+    /// </summary>
+    public void SetActiveImageBanner(bool _status)
+    {
+        if (!IsInitialized) Initialized();
+        if (_status && numberOfAd > 0 && imageDisPlayBanner.sprite == null) SetImageBanner();
+        imageDisPlayBanner.gameObject.SetActive(_status && numberOfAd > 0);
+    }
 
     public void SetAdsTurnNum()
     {
