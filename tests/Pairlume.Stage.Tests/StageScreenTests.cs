@@ -134,6 +134,28 @@ public sealed class StageScreenTests
         Assert.Equal(0, LiveEffects(game));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_skip_within_the_result_delay_leaves_the_new_stage_unrated_and_playing(bool cleared)
+    {
+        using var game = new StageGame(stage: 3);
+        if (cleared) ClearAllOnUpper(game);
+        else for (int i = 0; i < 3; i++) game.TapBesideDifferences();
+        game.Click("SkipButton");
+        game.Click("SkipWatchButton");
+        Assert.Equal(4, StageManager.instance!.GetStageNum());
+        game.Game.Seconds(1.5f);
+
+        Assert.Equal(0, game.Game.Prefs.GetInt("RateForResult4"));
+        Assert.Equal(0, game.Game.Prefs.GetInt("CLEAR"));
+        Assert.False(game.IsActive("ClearPopup") || game.IsActive("FailedPopup"));
+        Assert.False(game.IsActive("ClearedOverlay"));
+        Assert.True(game.Timer.activeCounterFlag);
+        game.Click("HitArea0Upper");
+        Assert.Equal("<sprite=0><sprite=" + (StageManager.instance.GetNumberOfQuestion() - 1) + ">", game.Text("RemainCount"));
+    }
+
     private static int LiveEffects(StageGame game) =>
         game.World.AllObjects.Count(o => o.name == AnswerEffectTemplate.InstanceName && o.IsAlive);
 

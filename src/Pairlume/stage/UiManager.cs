@@ -89,6 +89,8 @@ public sealed partial class UiManager : Component
     /// <summary>The product's privacy-policy page, set in the scene.</summary>
     public string privacyPolicyUrl = "";
     public int stageNumber = 0;
+    /// <summary>Counts the attempts of this screen, so a result knows whether its attempt is still the current one.</summary>
+    private int attemptSerial;
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
@@ -112,6 +114,7 @@ public sealed partial class UiManager : Component
 
     private void SetInitializeUIManager()
     {
+        attemptSerial += 1;
         PinchManager3.IsStopPinch = false;
         imageLife.sprite = spriteLife[0];
         textLifeDiplayNum.text = "0";
@@ -221,7 +224,15 @@ public sealed partial class UiManager : Component
 
     private IEnumerator ShowResult(bool _IsClearGame)
     {
+        int attempt = attemptSerial;
         yield return new WaitForSeconds(waitingTimeToShowResult);
+        // A skip or retry within the delay has started a new attempt, which the old result must not touch:
+        // it would store the old attempt's stars under the new stage and open its popup over the new play.
+        if (attempt != attemptSerial)
+        {
+            (_IsClearGame ? imageCollectAnswer : imageBatsu).SetActive(false);
+            yield break;
+        }
         if (!_IsClearGame)
         {
             imageBatsu.SetActive(false);
