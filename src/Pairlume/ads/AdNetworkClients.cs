@@ -1,8 +1,13 @@
+using System.Globalization;
+using Pairlume.Content;
 using Pairlume.Engine.AdNetworks.Primary;
 using Pairlume.Engine.AdNetworks.Secondary;
 using Pairlume.Engine.AdNetworks.Simulation;
 using Pairlume.Engine.Core;
+using Pairlume.Engine.Images;
 using Pairlume.Hosting;
+using Pairlume.Platform;
+using Pairlume.Scenes;
 
 namespace Pairlume.Ads;
 
@@ -36,20 +41,65 @@ public static class AdNetworkClients
     {
         var section = world.GetService<BootSettings>()?.Sections[SettingsSection];
         var settings = AdSimulationSettings.FromJson(section, Log.Warning);
-        AddCrossPromotionCreatives(settings);
+        AddCrossPromotionCreatives(world, settings);
         return settings;
     }
 
     /// <summary>
-    /// The packed cross-promotion banners and icons double as the simulated networks' pictures, and the house
-    /// adverts wear pictures of our own interface art.
+    /// The simulated networks advertise the maker's apps as the cross-promotion does, in the player's language:
+    /// the packed banner strip of that language, and house adverts made of each app's icon, name and line from
+    /// the packed cross-promotion table. Without that table the house adverts keep their own words and wear
+    /// pictures of our interface art.
     /// </summary>
-    public static void AddCrossPromotionCreatives(AdSimulationSettings settings)
+    public static void AddCrossPromotionCreatives(World world, AdSimulationSettings settings)
     {
-        settings.CreativeStrips.Add(new CreativeStrip("DefaultData/bannersEn_pairlume", 250, 100));
-        settings.CreativeStrips.Add(new CreativeStrip("DefaultData/icons_pairlume", 128, 128));
+        bool japanese = ContentLanguages.Resolve(BootSceneManager.languageMode, BootSceneManager.deviceLanguage) == ContentLanguage.Japanese;
+        settings.Captions = japanese ? AdCaptions.Japanese : AdCaptions.English;
+        settings.CreativeStrips.Add(new CreativeStrip(japanese ? BannersJa : BannersEn, 250, 100));
+
+        var apps = HouseAdvertsOfTheApps(world, japanese ? "ja" : "en");
+        if (apps.Count > 0)
+        {
+            settings.HouseAdverts.Clear();
+            settings.HouseAdverts.AddRange(apps);
+            return;
+        }
         string[] pictures = ["Images/ForUI/HintEffect", "Images/ForUI/Rate3", "Images/ForUI/Cleared"];
         for (int i = 0; i < settings.HouseAdverts.Count; i++)
             settings.HouseAdverts[i] = settings.HouseAdverts[i] with { PicturePath = pictures[i % pictures.Length] };
+    }
+
+    public const string BannersEn = "DefaultData/bannersEn_pairlume";
+    public const string BannersJa = "DefaultData/bannersJa_pairlume";
+    public const string Icons = "DefaultData/icons_pairlume";
+    public const string AppTexts = "DefaultData/moregameText_pairlume";
+    private const int IconTile = 128;
+
+    // Deep card colours under light headlines, one per icon's own colour (shell, lamp, flower, star, cup).
+    private static readonly (uint card, uint headline)[] Palette =
+    [
+        (0x1F6F6A, 0xBDF2E9), (0x9A4A12, 0xFFE1B8), (0x3F6B2A, 0xDDF5C4), (0x3C3F8F, 0xDCDDFF), (0x9B2D55, 0xFFD6E4),
+    ];
+
+    /// <summary>One house advert per packed app that has both an icon tile and a description ("Name: line").</summary>
+    private static List<HouseAdvert> HouseAdvertsOfTheApps(World world, string column)
+    {
+        var apps = new List<HouseAdvert>();
+        var table = TextAsset.Load(world.Assets, AppTexts);
+        var icons = world.Assets.LoadTexture(Icons);
+        if (table == null || icons == null) return apps;
+        var csv = new CSVLoader();
+        csv.LoadCSVFromDefault(table);
+        var texts = csv.GetDictionaryValues(column);
+        for (int n = 0; n < icons.width / IconTile; n++)
+        {
+            if (!texts.TryGetValue(MoregameManager.DescriptionKeyBase + n.ToString(CultureInfo.InvariantCulture), out var description)) break;
+            int colon = description.IndexOfAny([':', '：']);
+            string name = colon > 0 ? description[..colon].Trim() : description.Trim();
+            string line = colon > 0 ? description[(colon + 1)..].Trim() : "";
+            var (card, headline) = Palette[n % Palette.Length];
+            apps.Add(new HouseAdvert(name, line, card, headline, Icons, new Rect(n * IconTile, 0, IconTile, Math.Min(IconTile, icons.height))));
+        }
+        return apps;
     }
 }

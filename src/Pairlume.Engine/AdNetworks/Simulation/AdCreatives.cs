@@ -12,6 +12,8 @@ public sealed class AdCreatives(World world, AdSimulationSettings settings)
 {
     private int next;
 
+    public AdCaptions Captions => settings.Captions;
+
     /// <summary>A picture tile or a house advert.</summary>
     public sealed record Creative(Sprite? Picture, HouseAdvert? House);
 

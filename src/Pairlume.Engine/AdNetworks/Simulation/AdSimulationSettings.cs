@@ -26,6 +26,9 @@ public sealed class AdSimulationSettings
     /// <summary>Secondary placements by kind; a placement not listed is an interstitial when its name says so, else rewarded.</summary>
     public Dictionary<string, AdKind> SecondaryPlacements { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The words around full-screen adverts; the game sets the player's language.</summary>
+    public AdCaptions Captions { get; set; } = AdCaptions.English;
+
     public List<CreativeStrip> CreativeStrips { get; } = new();
     public List<HouseAdvert> HouseAdverts { get; } = new()
     {

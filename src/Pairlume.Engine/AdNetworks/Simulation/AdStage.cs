@@ -70,7 +70,8 @@ public sealed class AdStage
         var card = Element("AdCreative", root.transform, new Vector2(0, -20), new Vector2(960, 1400));
         Fill(card, creatives.Next(kind), large: true);
 
-        Label(root.transform, "AdKindLabel", kind == AdKind.Rewarded ? "Rewarded advert" : "Advertisement",
+        var captions = creatives.Captions;
+        Label(root.transform, "AdKindLabel", kind == AdKind.Rewarded ? captions.RewardedAdvert : captions.Advertisement,
             new Vector2(-140, 880), new Vector2(600, 80), 40, Color.white, TextAnchor.MiddleLeft);
         var countdown = Label(root.transform, CountdownName, "", new Vector2(130, 880), new Vector2(400, 80), 40, Color.white, TextAnchor.MiddleRight);
         countdown.fontStyle = FontStyle.Bold;
@@ -86,7 +87,7 @@ public sealed class AdStage
         // A phone pauses the app its advert covers; the advert's own clock runs on unscaled time.
         pausedTimeScale = world.Time.timeScale;
         world.Time.timeScale = 0f;
-        Refresh(FullScreen);
+        Refresh(FullScreen, captions);
     }
 
     private void Advance(FullScreenAd ad, float delta)
@@ -97,16 +98,17 @@ public sealed class AdStage
             ad.RewardGranted = true;
             ad.OnRewarded?.Invoke();
         }
-        Refresh(ad);
+        Refresh(ad, creatives.Captions);
     }
 
-    private static void Refresh(FullScreenAd ad)
+    private static void Refresh(FullScreenAd ad, AdCaptions captions)
     {
         var countdown = ad.Root.transform.Find(CountdownName)?.gameObject.GetComponent<TextLabel>();
+        string seconds = ad.SecondsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (countdown != null)
             countdown.text = ad.Kind == AdKind.Rewarded
-                ? ad.RewardGranted ? "Reward earned" : $"Reward in {ad.SecondsLeft} s"
-                : ad.CanClose ? "" : $"Close in {ad.SecondsLeft} s";
+                ? ad.RewardGranted ? captions.RewardEarned : string.Format(System.Globalization.CultureInfo.InvariantCulture, captions.RewardInFormat, seconds)
+                : ad.CanClose ? "" : string.Format(System.Globalization.CultureInfo.InvariantCulture, captions.CloseInFormat, seconds);
         ad.Root.transform.Find(CloseButtonName)?.gameObject.SetActive(ad.CanClose);
     }
 
@@ -162,10 +164,7 @@ public sealed class AdStage
         if (large)
         {
             var band = Element("AdAccent", card.transform, new Vector2(0, size.Y * 0.18f), new Vector2(size.X * 0.6f, size.X * 0.6f * 0.55f));
-            var bandImage = band.AddComponent<Image>();
-            bandImage.color = accent;
-            bandImage.raycastTarget = false;
-            Picture(band, house.PicturePath);
+            AccentOrPicture(band, house, accent);
             Label(card.transform, "AdHeadline", house.Headline, new Vector2(0, -size.Y * 0.16f), new Vector2(size.X - 80, size.Y * 0.16f),
                 size.Y * 0.075f, accent, TextAnchor.MiddleCenter).fontStyle = FontStyle.Bold;
             Label(card.transform, "AdTagline", house.Tagline, new Vector2(0, -size.Y * 0.32f), new Vector2(size.X - 80, size.Y * 0.14f),
@@ -173,10 +172,7 @@ public sealed class AdStage
             return;
         }
         var spot = Element("AdAccent", card.transform, new Vector2(-size.X / 2 + size.Y * 0.6f, 0), new Vector2(size.Y * 0.7f, size.Y * 0.7f));
-        var spotImage = spot.AddComponent<Image>();
-        spotImage.color = accent;
-        spotImage.raycastTarget = false;
-        Picture(spot, house.PicturePath);
+        AccentOrPicture(spot, house, accent);
         float textLeft = size.Y * 1.1f;
         Label(card.transform, "AdHeadline", house.Headline, new Vector2(textLeft / 2, size.Y * 0.18f), new Vector2(size.X - textLeft - 40, size.Y * 0.42f),
             size.Y * 0.3f, accent, TextAnchor.MiddleLeft).fontStyle = FontStyle.Bold;
@@ -184,15 +180,33 @@ public sealed class AdStage
             size.Y * 0.2f, Color.white, TextAnchor.MiddleLeft);
     }
 
-    /// <summary>A packed picture fitted inside an element, when the advert has one.</summary>
-    private static void Picture(GameObject holder, string? path)
+    /// <summary>
+    /// The advert's picture fitted inside the element; a plain panel of the accent colour only when it has no
+    /// picture or the picture is missing.
+    /// </summary>
+    private static void AccentOrPicture(GameObject holder, HouseAdvert house, Color accent)
     {
-        var sprite = path == null ? null : holder.World.Assets.LoadSprite(path);
-        if (sprite == null) return;
-        var image = Element("AdHousePicture", holder.transform, Vector2.Zero, holder.transform.size * 0.9f).AddComponent<Image>();
+        var sprite = HousePicture(holder.World, house);
+        if (sprite == null)
+        {
+            var panel = holder.AddComponent<Image>();
+            panel.color = accent;
+            panel.raycastTarget = false;
+            return;
+        }
+        var image = Element("AdHousePicture", holder.transform, Vector2.Zero, holder.transform.size).AddComponent<Image>();
         image.sprite = sprite;
         image.preserveAspect = true;
         image.raycastTarget = false;
+    }
+
+    private static Images.Sprite? HousePicture(World world, HouseAdvert house)
+    {
+        if (house.PicturePath == null) return null;
+        if (house.PictureTile is not { } tile) return world.Assets.LoadSprite(house.PicturePath);
+        var texture = world.Assets.LoadTexture(house.PicturePath);
+        if (texture == null || tile.X < 0 || tile.Y < 0 || tile.X + tile.Width > texture.width || tile.Y + tile.Height > texture.height) return null;
+        return Images.Sprite.Create(texture, tile, new Vector2(0.5f, 0.5f), 100f, $"{texture.name}_{tile.X}_{tile.Y}");
     }
 
     private static void TestLabel(Transform parent, Vector2 position)

@@ -5,6 +5,8 @@ public sealed record CreativeStrip(string AssetPath, int TileWidth, int TileHeig
 
 /// <summary>
 /// An advert of our own, drawn with interface elements: a coloured card with a headline, a line and, when
-/// <see cref="PicturePath"/> names a packed picture, that picture on the accent panel.
+/// <see cref="PicturePath"/> names a packed picture, that picture in place of the plain accent panel
+/// (only the <see cref="PictureTile"/> of it, in the picture's pixels, when one is given).
 /// </summary>
-public sealed record HouseAdvert(string Headline, string Tagline, uint BackgroundRgb, uint AccentRgb, string? PicturePath = null);
+public sealed record HouseAdvert(string Headline, string Tagline, uint BackgroundRgb, uint AccentRgb, string? PicturePath = null,
+    Images.Rect? PictureTile = null);
