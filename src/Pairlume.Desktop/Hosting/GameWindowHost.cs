@@ -15,7 +15,8 @@ using Color = Microsoft.Xna.Framework.Color;
 namespace Pairlume.Desktop.Hosting;
 
 /// <summary>
-/// The MonoGame game that steps one world: input, Step, draw the UI, EndFrame, capture, present.
+/// The MonoGame game that steps one world: input, Step, draw the UI, end-of-frame routines, capture,
+/// present, then the rest of the frame's end (removals, a scene load, saving preferences).
 /// MonoGame may call Update more often than Draw (once before its loop starts, and to catch up when a
 /// fixed rate falls behind); the world takes exactly one step per drawn frame, and since each step
 /// measures its own delta, no play time is lost by the calls it skips.
@@ -36,6 +37,7 @@ public sealed class GameWindowHost : XnaGame
     private int appliedFrameRate = int.MinValue;
     private bool quitting;
     private bool presented;
+    private bool lastFrame;
     private int windowedWidth, windowedHeight;
     private Point windowedPosition;
     private bool fullscreen;
@@ -115,34 +117,42 @@ public sealed class GameWindowHost : XnaGame
         renderer!.FillOutside(CanvasBox(), options.Backdrop);
         renderer.Draw(UiDrawList.Build(world));
 
-        bool last = IsLastFrame();
-        if (last && options.ScreenshotPath is { } path)
+        lastFrame = IsLastFrame();
+        if (lastFrame && options.ScreenshotPath is { } path)
             capture.CaptureAtEndOfFrame(image => ScriptPlayer.SaveCapture(path, image));
-        EndFrame();
-        if (last) Quit();
+        world.EndFrameBeforePresent();
+        // Captures asked for during the frame, or by its end-of-frame routines, read what was just drawn.
+        if (capture.HasPending) capture.Fulfil(GraphicsDevice);
         base.Draw(gameTime);
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (presented) return;
-        presented = true;
-        options.FirstFramePresented?.Invoke();
+        if (!presented)
+        {
+            presented = true;
+            options.FirstFramePresented?.Invoke();
+        }
+        // A scene load or a preferences save happens after the frame is shown, never before it.
+        if (frameOpen) FinishFrame();
+        if (lastFrame) Quit();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        if (frameOpen && world != null) EndFrame();
+        if (frameOpen && world != null)
+        {
+            world.EndFrameBeforePresent();
+            FinishFrame();
+        }
         base.OnExiting(sender, args);
     }
 
-    private void EndFrame()
+    private void FinishFrame()
     {
         frameOpen = false;
-        world.EndFrame();
-        // Captures asked for during the frame, or by its end-of-frame routines, read what was just drawn.
-        if (capture.HasPending) capture.Fulfil(GraphicsDevice);
+        world.EndFrameAfterPresent();
         options.AfterFrame?.Invoke(world, frame);
     }
 

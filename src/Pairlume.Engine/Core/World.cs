@@ -91,7 +91,16 @@ public sealed class World
 
     public void EndFrame()
     {
-        Routines.ResumeAtEndOfFrame();
+        EndFrameBeforePresent();
+        EndFrameAfterPresent();
+    }
+
+    /// <summary>The part of the frame's end that belongs to what was drawn: end-of-frame routines (a capture, say).</summary>
+    public void EndFrameBeforePresent() => Routines.ResumeAtEndOfFrame();
+
+    /// <summary>The rest, which a window host runs once the frame is on screen, so a scene load never holds a frame back.</summary>
+    public void EndFrameAfterPresent()
+    {
         FlushDestroyed();
         Scenes.ApplyPendingLoad();
         Preferences.SaveIfChanged();
