@@ -3,6 +3,7 @@ using Pairlume.Content.Game.Tests.Fixtures;
 using Pairlume.Engine.Services;
 using Pairlume.Platform;
 using Pairlume.Scenes;
+using Pairlume.Stage;
 using static Pairlume.Content.Game.Tests.VersionRuleTests;
 
 namespace Pairlume.Content.Game.Tests;
@@ -44,12 +45,16 @@ public class DownloadTests
         if (deviceMaster == null) Assert.False(File.Exists(game.DeviceFile(MasterFile)));
         else Assert.Equal(deviceMaster, File.ReadAllBytes(game.DeviceFile(MasterFile)));
         Assert.Empty(Directory.GetFiles(game.DataFolder, "*.tmp*"));
-        // The other kinds arrived; the title goes on with the flags.
+        // The other kinds arrived; the title goes on with the flags, and stage select then creates the stage
+        // lookup, which copies the holder's records once.
         Assert.Equal(3, game.Pref("localAdsShowRateVer"));
-        Assert.True(game.Holder.GetFileLoadStatus() && game.Holder.GetUiLocalizeDataStatus());
+        Assert.True(game.Holder.GetUiLocalizeDataStatus() && game.Holder.GetFileLoadStatus());
+        StageStatics.Reset();
+        var stages = StageManager.Create(game.World);
 
         string expected = stored == 0 ? "packed" : "device";
-        Assert.Equal(expected + "01a", game.Holder.GetMasterData().data![1].imageName[0]);
+        Assert.Equal(expected + "01a", stages.master.data![1].imageName[0]);
+        Assert.Same(stages.master, game.Holder.GetMasterData());
         Assert.Contains(stored == 0 ? "Master_FallbackFromDefault" : "Master_FallbackFromLocal", game.Snapshot());
         Assert.Equal(stored, game.Pref("localMasterVer"));
     }

@@ -63,8 +63,20 @@ public sealed partial class ResourcesManager
     }
 
     // The title waits only for the three flags; the master, skip list, show rate and converter have none.
-    // One of them whose download failed or has not arrived yet is taken, when first asked for, from its
-    // device copy or the packed default, without recording a version. A later download still replaces it.
+    // One of them whose download failed or has not arrived yet is taken, when first asked for or when the
+    // flags are first seen set, from its device copy or the packed default, without recording a version.
+    // A later download still replaces it.
+
+    // The title moves on as soon as it sees the three flags, and the stage lookup it leads to copies the
+    // master, rate table and converter fields once, without a getter: they must exist by then.
+    private void EnsureRecordsOnceFlagged()
+    {
+        if (!(IsUiLocalizeDataLoaded && IsImageIconFileLoaded && IsMoregameTextDataLoaded)) return;
+        EnsureMaster();
+        EnsureAdsShowRate();
+        EnsureStageNumberConverter();
+        EnsureAdsSkipNumData();
+    }
 
     private Master EnsureMaster() => master ??= Fallback("Master", FILETYPE.MASTERDATA, masterFileName, "localMasterVer",
         localDataManager.GetMasterData, defaultDataManager.GetMasterData);

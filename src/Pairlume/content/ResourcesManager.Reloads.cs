@@ -150,9 +150,17 @@ public sealed partial class ResourcesManager
 
     public LOADFROM GetMoregameTextLoadPlace() => loadFrom;
 
-    public bool GetUiLocalizeDataStatus() => IsUiLocalizeDataLoaded;
+    public bool GetUiLocalizeDataStatus()
+    {
+        EnsureRecordsOnceFlagged();
+        return IsUiLocalizeDataLoaded;
+    }
 
-    public bool GetFileLoadStatus() => IsImageIconFileLoaded && IsMoregameTextDataLoaded;
+    public bool GetFileLoadStatus()
+    {
+        EnsureRecordsOnceFlagged();
+        return IsImageIconFileLoaded && IsMoregameTextDataLoaded;
+    }
 
     public int GetNumberOfAd() => numberOfAd;
 
