@@ -70,7 +70,7 @@ public static class GameScene
         ui.iOSUrl = ReviewUrl;
         ui.privacyPolicyUrl = PrivacyPolicyUrl;
 
-        AttachAdverts(world, localized);
+        AttachAdverts(world, root, localized);
 
         if (LocalizationSystemUi.instance is { IsAlive: true })
             new GameObject(world, "UiLocalizer").AddComponent<UiLocalizer>().texts = localized.ToArray();
@@ -83,11 +83,19 @@ public static class GameScene
         return strip == null ? null : Sprite.CutStrip(strip, 10);
     }
 
-    /// <summary>The "AdsManager" object, then the cross-promotion banner in the banner space (its panel is unused here).</summary>
-    private static void AttachAdverts(World world, List<RichTextLabel> localized)
+    /// <summary>
+    /// The "AdsManager" object, then the cross-promotion banner (its panel is unused here). The advert banner
+    /// takes the bottom strip, so the cross-promotion picture sits in the toolbar between Menu and Skip, drawn
+    /// with the screen itself: under its popups, never over them.
+    /// </summary>
+    private static void AttachAdverts(World world, Transform root, List<RichTextLabel> localized)
     {
         AdsManagerObject.Create(world);
-        var moregame = MoregamePanel.Build(world, new Vector2(0, BannerY), localized);
-        moregame.imageDisPlayBanner.transform.size = new Vector2(420, 168);
+        var moregame = MoregamePanel.Build(world, GameSceneHud.CrossPromotionSpot, localized);
+        var banner = moregame.imageDisPlayBanner.transform;
+        banner.size = GameSceneHud.CrossPromotionSize;
+        banner.SetParent(root);
+        banner.localPosition = new Vector3(GameSceneHud.CrossPromotionSpot, 0);
+        banner.SetSiblingIndex(root.Find("SoundStatusLabel")!.GetSiblingIndex() + 1);
     }
 }

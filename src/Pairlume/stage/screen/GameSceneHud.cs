@@ -9,6 +9,9 @@ public static class GameSceneHud
 {
     public const float TopBarY = 878f;
     public const float ToolbarY = -712f;
+    /// <summary>Where the cross-promotion banner picture sits: in the toolbar, between Menu and Skip, at its tile's own size.</summary>
+    public static readonly System.Numerics.Vector2 CrossPromotionSpot = new(-122, ToolbarY);
+    public static readonly System.Numerics.Vector2 CrossPromotionSize = new(250, 100);
 
     /// <summary>Builds the top bar into <paramref name="ui"/>'s counters; returns the current-level panel.</summary>
     public static GameObject BuildTopBar(World world, Transform root, UiManager ui, Sprite[]? digits, List<RichTextLabel> localized)
@@ -37,9 +40,9 @@ public static class GameSceneHud
 
     public static void BuildToolbar(World world, Transform root, UiManager ui, List<RichTextLabel> localized)
     {
-        StageUi.Pill(world, "MenuButton", root, "ButtonStageSelect", "TextGameMenu", "Menu", -300, ToolbarY, 350, 114,
+        StageUi.Pill(world, "MenuButton", root, "ButtonStageSelect", "TextGameMenu", "Menu", -395, ToolbarY, 270, 114,
             () => ui.SetActivePopupOn(0), localized);
-        StageUi.Pill(world, "SkipButton", root, "ButtonSkip", "TextGameSkip", "Skip", 100, ToolbarY, 350, 114,
+        StageUi.Pill(world, "SkipButton", root, "ButtonSkip", "TextGameSkip", "Skip", 150, ToolbarY, 270, 114,
             () => ui.SetActivePopupOn(1), localized);
         var sound = StageUi.Button(world, "SoundButton", root, "ButtonSound", 380, ToolbarY, 108, 108, ui.PushButtonSound);
         var follower = sound.gameObject.AddComponent<SoundIconFollower>();
