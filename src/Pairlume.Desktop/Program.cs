@@ -58,7 +58,7 @@ namespace Pairlume.Desktop
                     var world = GameSetup.CreateWorld(gameOptions, new HeadlessDeviceServices { SystemLanguage = LanguageNames.Current(), IsInternetReachable = new NetworkReachability().IsInternetReachable });
                     GameSetup.Boot(world);
                     var player = script == null ? null : new ScriptPlayer(script);
-                    return HeadlessRunner.Run(world, options.Frames, player);
+                    return HeadlessRunner.Run(world, options.Frames, player, paced: true);
                 }
                 return WindowLauncher.Run(options, gameOptions, script);
             }
