@@ -14,10 +14,10 @@ public sealed record FaultRule(int DelayMs = 0, int? Status = null, bool Truncat
     public bool IsNone => this == None;
 
     /// <summary>"delay=300,status=500,truncate,omit-length"; "404" and "500" alone are statuses.</summary>
-    public static FaultRule Parse(string spec)
+    public static FaultRule Parse(string ruleText)
     {
         var rule = None;
-        foreach (string part in spec.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        foreach (string part in ruleText.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             string[] kv = part.Split('=', 2);
             rule = (kv[0], kv.Length == 2 ? kv[1] : null) switch

@@ -12,7 +12,7 @@ const string Usage = """
       --status CODE         answer every request with CODE (for example 404 or 500)
       --truncate            announce the full length, send half, cut the connection
       --omit-length         send files without Content-Length
-      --fault NAME:SPEC     fault for one file; SPEC is a comma list of
+      --fault NAME:RULE     fault for one file; RULE is a comma list of
                             delay=MS, status=CODE, 404, 500, truncate, omit-length
       --help                this text
 
@@ -41,10 +41,10 @@ try
             case "--truncate": global = global with { Truncate = true }; break;
             case "--omit-length": global = global with { OmitLength = true }; break;
             case "--fault":
-                string spec = Next();
-                int colon = spec.LastIndexOf(':');
-                if (colon <= 0) throw new FormatException($"--fault expects NAME:SPEC, got \"{spec}\"");
-                faults.Set(spec[..colon], FaultRule.Parse(spec[(colon + 1)..]));
+                string ruleText = Next();
+                int colon = ruleText.LastIndexOf(':');
+                if (colon <= 0) throw new FormatException($"--fault expects NAME:RULE, got \"{ruleText}\"");
+                faults.Set(ruleText[..colon], FaultRule.Parse(ruleText[(colon + 1)..]));
                 break;
             default:
                 throw new FormatException($"Unknown option {args[i]} (see --help)");
