@@ -7,6 +7,8 @@ namespace Pairlume.Scenes;
 
 public static partial class TitleScene
 {
+    private const float CardY = 290;
+
     /// <summary>The cross-promotion panel of the title: icon, description, download and close.</summary>
     private static MoregameManager BuildMoregame(World world, List<RichTextLabel> targets)
     {
@@ -14,15 +16,16 @@ public static partial class TitleScene
         var manager = new GameObject(world, "MoregameManager", canvas).AddComponent<MoregameManager>();
 
         var panel = SceneUi.Panel(world, "MoregamePanel", canvas, null, new Color(0, 0, 0, 0.55f)).transform;
-        var card = SceneUi.Picture(world, "MoregameCard", panel, "PopupPanel", 0, 0, 880, 1000, Color.white).transform;
-        targets.Add(SceneUi.Label(world, "TextMoregameTitle", card, 0, 400, 820, 120, 48, color: Ink));
-        manager.imageDisPlayIcon = SceneUi.Picture(world, "MoregameIcon", card, null, 0, 170, 256, 256, Color.white);
-        manager.textDisplay = SceneUi.Label(world, "MoregameDescription", card, 0, -90, 800, 240, 36, TextAnchor.UpperCenter, color: Ink);
-        var download = SceneUi.PushButton(world, "DownloadButton", card, "ButtonNext", 0, -250, 400, 130, () => manager.PushButtonDownload());
-        targets.Add(SceneUi.Label(world, "TextMoregameDownload", download.transform, 30, 0, 300, 110, 40, color: OnButton));
-        // No pill picture fits "close" (they all carry an icon), so this one is a plain soft button.
-        var close = SceneUi.PushButton(world, "CloseButton", card, null, 0, -400, 400, 110, () => manager.PushButtonSetActiveOffPanel(), new Color(0.88f, 0.86f, 0.92f));
-        targets.Add(SceneUi.Label(world, "TextMoregameClose", close.transform, 0, 0, 380, 100, 40, color: Ink));
+        // Opening the panel opens the medium advert banner over the lower screen (up to about y = -210), so the
+        // card sits above it: its buttons stay in reach.
+        var card = SceneUi.Picture(world, "MoregameCard", panel, "PopupPanel", 0, CardY, 880, 1000, Color.white).transform;
+        targets.Add(SceneUi.Label(world, "TextMoregameTitle", card, 0, 440, 820, 90, 46, color: Ink));
+        manager.imageDisPlayIcon = SceneUi.Picture(world, "MoregameIcon", card, null, 0, 210, 256, 256, Color.white);
+        manager.textDisplay = SceneUi.Label(world, "MoregameDescription", card, 0, -30, 800, 180, 36, TextAnchor.UpperCenter, color: Ink);
+        var download = SceneUi.PushButton(world, "DownloadButton", card, "ButtonNext", 0, -230, 400, 130, () => manager.PushButtonDownload());
+        targets.Add(SceneUi.Label(world, "TextMoregameDownload", download.transform, 40, 0, 280, 110, 40, color: OnButton));
+        var close = SceneUi.BadgePill(world, "CloseButton", card, "ButtonWatchAd", "ButtonClose", 0, -390, 400, 130, () => manager.PushButtonSetActiveOffPanel());
+        targets.Add(SceneUi.Label(world, "TextMoregameClose", close.transform, 40, 0, 280, 110, 40, color: OnButton));
         manager.panelMoregames = panel.gameObject;
         panel.gameObject.SetActive(false);
 

@@ -59,6 +59,20 @@ public static class SceneUi
         return button;
     }
 
+    /// <summary>
+    /// A wide button whose icon disc is covered by a round button's picture, for an action no wide picture
+    /// shows (the pills are drawn 400 x 130 with their disc 71 px from the left, 4 px above the middle).
+    /// </summary>
+    public static Button BadgePill(World world, string name, Transform parent, string pill, string badge, float x, float y, float width, float height,
+        Action onClick)
+    {
+        var button = PushButton(world, name, parent, pill, x, y, width, height, onClick);
+        float sx = width / 400f, sy = height / 130f;
+        var disc = Picture(world, name + "Badge", button.transform, badge, (71.5f - 200f) * sx, 6f * sy, 104f * sy, 104f * sy);
+        disc.raycastTarget = false;
+        return button;
+    }
+
     /// <summary>The ten digit pictures of the number labels, digit N at index N; null when the strip is missing.</summary>
     public static Sprite[]? DigitSprites(World world)
     {
