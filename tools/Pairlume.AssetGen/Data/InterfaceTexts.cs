@@ -33,7 +33,7 @@ public static class InterfaceTexts
         ("TextHintBody", "Watch a short video to reveal one difference. After that, every hint in this stage is free.", "短い動画を見ると、まちがいを1つ教えます。そのあと、このステージのヒントは何度でも無料です。"),
         ("TextHintWatch", "Watch video", "動画を見る"),
         ("TextHintClose", "No thanks", "やめておく"),
-        ("TextSkipTitle", "Skip this stage?", "このステージをスキップしますか？"),
+        ("TextSkipTitle", "Skip this stage?", "ステージをスキップしますか？"),
         ("TextSkipBody", "Watch a short video to move on to the next stage.", "短い動画を見ると、次のステージに進めます。"),
         ("TextSkipWatch", "Watch video", "動画を見る"),
         ("TextSkipClose", "Keep playing", "続ける"),
