@@ -48,7 +48,10 @@ public sealed class AdStage
     internal void Tick(float delta)
     {
         SyncBanners();
-        if (FullScreen is { } ad) Advance(ad, delta);
+        if (FullScreen is not { } ad) return;
+        // A banner that appears while the advert shows is built after it; the advert still covers the screen.
+        ad.Root.transform.SetAsLastSibling();
+        Advance(ad, delta);
     }
 
     /// <summary>Closes the full-screen advert as its close button does; false while it may not be closed yet.</summary>
@@ -73,7 +76,7 @@ public sealed class AdStage
         var captions = creatives.Captions;
         Label(root.transform, "AdKindLabel", kind == AdKind.Rewarded ? captions.RewardedAdvert : captions.Advertisement,
             new Vector2(-140, 880), new Vector2(600, 80), 40, Color.white, TextAnchor.MiddleLeft);
-        var countdown = Label(root.transform, CountdownName, "", new Vector2(130, 880), new Vector2(400, 80), 40, Color.white, TextAnchor.MiddleRight);
+        var countdown = Label(root.transform, CountdownName, "", new Vector2(60, 880), new Vector2(560, 80), 40, Color.white, TextAnchor.MiddleRight);
         countdown.fontStyle = FontStyle.Bold;
 
         var close = Element(CloseButtonName, root.transform, new Vector2(460, 880), new Vector2(110, 110));
