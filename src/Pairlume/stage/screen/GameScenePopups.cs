@@ -1,3 +1,4 @@
+using Pairlume.Engine.Images;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
 using Pairlume.Outreach;
@@ -51,8 +52,8 @@ public static class GameScenePopups
         buttons[1] = StageUi.Pill(world, "NextButton", row.transform, "ButtonNext", "TextResultNext", "Next", right, 0, w, h, ui.PushButtonNextStage, localized).gameObject;
         buttons[2] = StageUi.Node(world, "UnusedResultButton", row.transform, 0, 0, w, h);
         buttons[3] = StageUi.Pill(world, "ResultHomeButton", row.transform, "ButtonHome", "TextResultHome", "Home", right, 0, w, h, ui.PushButtonHome, localized).gameObject;
-        buttons[4] = Plain(world, "WriteLaterButton", row.transform, "TextReviewLater", "Later", left, 0, w, h, StageUi.SoftInk, ui.PushWriteLater, localized);
-        buttons[5] = Plain(world, "WriteReviewButton", row.transform, "TextReviewWrite", "Write a review", right, 0, w, h, StageUi.Accent, ui.PushWriteReview, localized);
+        buttons[4] = StageUi.Pill(world, "WriteLaterButton", row.transform, "ButtonNext", "TextReviewLater", "Later", left, 0, w, h, ui.PushWriteLater, localized).gameObject;
+        buttons[5] = StarPill(world, "WriteReviewButton", row.transform, "TextReviewWrite", "Write a review", right, 0, w, h, ui.PushWriteReview, localized);
         GameObject[] users = [popups[ui.clearResult], popups[ui.failedResult], popups[ui.review], popups[ui.complete]];
         foreach (var user in users)
         {
@@ -67,7 +68,7 @@ public static class GameScenePopups
     private static GameObject Menu(World world, Transform root, UiManager ui, List<RichTextLabel> localized)
     {
         var (popup, panel) = Shell(world, root, "MenuPopup", "PopupPanelSmall", OfferPanelY, 880, 600);
-        localized.Add(StageUi.Label(world, "TextGameMenu", panel, 0, 232, 700, 80, "Menu", 52, color: Color.white, bold: true));
+        localized.Add(OneLineFit.On(StageUi.Label(world, "TextGameMenu", panel, 0, 232, 700, 80, "Menu", 52, color: StageUi.Ink, bold: true)));
         StageUi.Pill(world, "HomeButton", panel, "ButtonHome", "TextGameHome", "Home", -210, 60, 380, 124, ui.PushButtonHome, localized);
         StageUi.Pill(world, "StageSelectButton", panel, "ButtonStageSelect", "TextGameStageSelect", "Stages", 210, 60, 380, 124, ui.PushButtonLoadSelectScene, localized);
         StageUi.Button(world, "PrivacyButton", panel, "ButtonPrivacy", -250, -130, 110, 110, ui.PushButtonPrivacyPolicy);
@@ -80,7 +81,7 @@ public static class GameScenePopups
         string watchArt, Action watch, Action closeAction, List<RichTextLabel> localized)
     {
         var (popup, panel) = Shell(world, root, name, "PopupPanelSmall", OfferPanelY, 880, 600);
-        localized.Add(StageUi.Label(world, $"Text{keyPart}Title", panel, 0, 232, 760, 80, title, 50, color: Color.white, bold: true));
+        localized.Add(OneLineFit.On(StageUi.Label(world, $"Text{keyPart}Title", panel, 0, 232, 760, 80, title, 50, color: StageUi.Ink, bold: true)));
         var bodyLabel = StageUi.Label(world, $"Text{keyPart}Body", panel, 0, 50, 740, 160, body, 34);
         bodyLabel.enableWordWrapping = true;
         localized.Add(bodyLabel);
@@ -92,7 +93,7 @@ public static class GameScenePopups
     private static GameObject ClearResult(World world, Transform root, UiManager ui, List<RichTextLabel> localized)
     {
         var (popup, panel) = Shell(world, root, "ClearPopup", "PopupPanel", ClearPanelY, 880, 1000);
-        localized.Add(StageUi.Label(world, "TextClearTitle", panel, 0, 430, 760, 90, "Well spotted!", 56, color: Color.white, bold: true));
+        localized.Add(OneLineFit.On(StageUi.Label(world, "TextClearTitle", panel, 0, 430, 760, 90, "Well spotted!", 56, color: StageUi.Ink, bold: true)));
         ui.textDisplayCurrentLevel = StageUi.Label(world, "ClearStageLabel", panel, 0, 300, 760, 70, "", 44, color: StageUi.SoftInk, bold: true);
         ui.imageRate = StageUi.Picture(world, "RateImage", panel, "Rate3", 0, 175, 450, 150);
         for (int k = 0; k < 4; k++) ui.spriteRate[k] = StageUi.UiSprite(world, "Rate" + k);
@@ -106,11 +107,30 @@ public static class GameScenePopups
         return popup;
     }
 
+    /// <summary>
+    /// The review pill: the sun-coloured pill with a star over its icon disc (no wide picture carries a star;
+    /// the middle star of the three-star rating is cut from its picture).
+    /// </summary>
+    private static GameObject StarPill(World world, string name, Transform parent, string key, string text, float x, float y, float w, float h,
+        Action onClick, List<RichTextLabel> localized)
+    {
+        var pill = StageUi.Pill(world, name, parent, "ButtonSkip", key, text, x, y, w, h, onClick, localized);
+        var rating = world.Assets.LoadTexture(StageUi.UiFolder + "Rate3");
+        if (rating == null) return pill.gameObject;
+        float sx = w / 400f, sy = h / 130f;
+        var star = StageUi.Picture(world, name + "Star", pill.transform, null, (71.5f - 200f) * sx, 4f * sy, 84f * sy, 84f * sy, Color.white);
+        star.sprite = Sprite.CutStrip(rating, 3)[1];
+        star.preserveAspect = true;
+        // Drawn before the label, so the text stays on top.
+        star.transform.SetSiblingIndex(0);
+        return pill.gameObject;
+    }
+
     private static (GameObject popup, RichTextLabel body) Message(World world, Transform root, string name, string titleKey, string title,
         string bodyKey, string body, List<RichTextLabel> localized)
     {
         var (popup, panel) = Shell(world, root, name, "PopupPanelSmall", SmallPanelY, 880, 600);
-        localized.Add(StageUi.Label(world, titleKey, panel, 0, 232, 760, 80, title, 50, color: Color.white, bold: true));
+        localized.Add(OneLineFit.On(StageUi.Label(world, titleKey, panel, 0, 232, 760, 80, title, 50, color: StageUi.Ink, bold: true)));
         var bodyLabel = StageUi.Label(world, bodyKey, panel, 0, 50, 740, 160, body, 36);
         bodyLabel.enableWordWrapping = true;
         localized.Add(bodyLabel);
@@ -129,7 +149,7 @@ public static class GameScenePopups
     {
         var image = StageUi.Picture(world, name, parent, null, x, y, w, h, fill, raycast: true);
         image.gameObject.AddComponent<Button>().onClick.AddListener(onClick);
-        localized.Add(StageUi.Label(world, key, image.transform, 0, 0, w - 20, h - 10, text, h * 0.34f, color: ink ?? Color.white, bold: true));
+        localized.Add(OneLineFit.On(StageUi.Label(world, key, image.transform, 0, 0, w - 20, h - 10, text, h * 0.34f, color: ink ?? Color.white, bold: true)));
         return image.gameObject;
     }
 }

@@ -18,6 +18,8 @@ public static class StageUi
     public static readonly Color SoftInk = Color.FromHex(0x6E6787);
     public static readonly Color Paper = Color.FromHex(0xFFF8EE);
     public static readonly Color Accent = Color.FromHex(0xFF8A5B);
+    /// <summary>The sun-coloured pill is too light for white words; its label is drawn in ink.</summary>
+    public const string LightPill = "ButtonSkip";
 
     public static GameObject Node(World world, string name, Transform parent, float x = 0, float y = 0, float width = 0, float height = 0)
     {
@@ -67,9 +69,9 @@ public static class StageUi
         float x, float y, float width, float height, Action onClick, List<RichTextLabel> localized)
     {
         var button = Button(world, name, parent, picture, x, y, width, height, onClick);
-        var label = Label(world, textKey, button.transform, width * 0.12f, 0, width * 0.7f, height * 0.8f, text,
-            height * 0.34f, color: Color.white, bold: true);
-        localized.Add(label);
+        var label = Label(world, textKey, button.transform, width * 0.1f, 0, width * 0.6f, height * 0.8f, text,
+            height * 0.34f, color: picture == LightPill ? Ink : Color.white, bold: true);
+        localized.Add(OneLineFit.On(label));
         return button;
     }
 
