@@ -37,7 +37,7 @@ public static partial class TitleScene
 
         var moregame = BuildMoregame(world, targets);
         var more = SceneUi.PushButton(world, "MoreGamesButton", canvas, "ButtonNext", 0, -460, 400, 130, () => moregame.PushButtonSetActiveOnPanel());
-        targets.Add(SceneUi.Label(world, "TextTitleMoreGames", more.transform, 30, 0, 300, 110, 40, color: OnButton));
+        targets.Add(SceneUi.Label(world, "TextTitleMoreGames", more.transform, 40, 0, 280, 110, 40, color: OnButton));
 
         BuildConsent(world, manager, targets);
         manager.panelLoading = BuildLoading(world, manager.countLimiter, language);
@@ -70,8 +70,13 @@ public static partial class TitleScene
         var next = SceneUi.PushButton(world, "AttNextButton", att, "ButtonNext", 0, -500, 400, 130, () => manager.PushButtonNext());
         targets.Add(SceneUi.Label(world, "TextAttNext", next.transform, 30, 0, 300, 110, 40, color: OnButton));
 
-        var detail = SceneUi.Picture(world, "ConsentDetailPanel", att, "PopupPanelSmall", 0, 80, 880, 600, Color.white).transform;
-        targets.Add(SceneUi.Label(world, "TextAttDetailBody", detail, 0, -50, 780, 400, 36, TextAnchor.UpperLeft, color: Ink));
+        // The detail card fits between the emblem and the detail button, so both stay in sight; its heading
+        // fills the card's band.
+        var detailCard = SceneUi.Picture(world, "ConsentDetailPanel", att, "PopupPanelSmall", 0, 30, 880, 500, Color.white);
+        detailCard.preserveAspect = false;
+        var detail = detailCard.transform;
+        targets.Add(SceneUi.Label(world, "TextAttDetailTitle", detail, 0, 193, 800, 90, 44, color: Ink));
+        targets.Add(SceneUi.Label(world, "TextAttDetailBody", detail, 0, -53, 780, 340, 36, TextAnchor.UpperLeft, color: Ink));
         detail.gameObject.SetActive(false);
 
         var idfa = new GameObject(world, "IdfaNotice", canvas);
