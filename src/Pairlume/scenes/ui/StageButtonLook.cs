@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
@@ -12,6 +13,7 @@ public sealed class StageButtonLook : Component, IUpdatable
     /// <summary>The number label, faded while locked so the lock picture reads through it.</summary>
     public RichTextLabel? number;
     private Button button = null!;
+    private Vector3? openPlace;
     private Image image = null!;
 
     public override void Awake()
@@ -24,8 +26,22 @@ public sealed class StageButtonLook : Component, IUpdatable
     {
         var wanted = button.interactable ? open : locked;
         if (wanted != null) image.sprite = wanted;
-        if (number != null) number.color = new Color(1, 1, 1, button.interactable ? 1f : 0.35f);
+        if (number != null) ShowNumber(button.interactable);
         // The lock picture already says it: no grey veil over it.
         button.disabledColor = locked != null ? Color.white : new Color(0.78f, 0.78f, 0.78f, 0.5f);
     }
+
+    // Over the lock the digits would cross its body, so a locked button carries its number small in the
+    // picture's top band, above the shackle.
+    private void ShowNumber(bool open)
+    {
+        var place = number!.transform;
+        openPlace ??= place.localPosition;
+        place.localPosition = open ? openPlace.Value : new Vector3(openPlace.Value.X, LockedNumberY, openPlace.Value.Z);
+        place.localScale = open ? Vector3.One : new Vector3(LockedNumberScale, LockedNumberScale, 1);
+        number.color = new Color(1, 1, 1, open ? 1f : 0.7f);
+    }
+
+    private const float LockedNumberY = 63f;
+    private const float LockedNumberScale = 0.42f;
 }
