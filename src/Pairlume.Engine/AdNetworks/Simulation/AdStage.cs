@@ -80,8 +80,9 @@ public sealed class AdStage
         countdown.fontStyle = FontStyle.Bold;
 
         var close = Element(CloseButtonName, root.transform, new Vector2(460, 880), new Vector2(110, 110));
-        close.AddComponent<Image>().color = new Color(1, 1, 1, 0.9f);
-        Label(close.transform, "AdCloseLabel", "X", Vector2.Zero, new Vector2(110, 110), 56, Color.black, TextAnchor.MiddleCenter).raycastTarget = false;
+        // A quiet cross on a faint square, as the networks draw theirs: it must be findable, not inviting.
+        close.AddComponent<Image>().color = new Color(1, 1, 1, 0.16f);
+        Label(close.transform, "AdCloseLabel", "\u00D7", new Vector2(0, 4), new Vector2(110, 110), 80, Color.white, TextAnchor.MiddleCenter).raycastTarget = false;
         close.AddComponent<Button>().onClick.AddListener(() => CloseFullScreen());
 
         if (isTest) TestLabel(root.transform, new Vector2(-400, 800));
