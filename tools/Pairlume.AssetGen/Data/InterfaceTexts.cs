@@ -31,7 +31,7 @@ public static class InterfaceTexts
         ("TextGameStageSelect", "Stages", "ステージ一覧"),
         ("TextGameHome", "Home", "ホーム"),
         ("TextHintTitle", "Need a hint?", "ヒントを見ますか？"),
-        ("TextHintBody", "Watch a short video to reveal one difference. After that, every hint in this stage is free.", "短い動画を見ると、まちがいを1つ教えます。そのあと、このステージのヒントは何度でも無料です。"),
+        ("TextHintBody", "Watch a short video to reveal one difference. After that, every hint in this stage is free.", "動画を見ると、まちがいを1つ教えます。以降このステージのヒントは無料です。"),
         ("TextHintWatch", "Watch video", "動画を見る"),
         ("TextHintClose", "No thanks", "やめておく"),
         ("TextSkipTitle", "Skip this stage?", "ステージをスキップしますか？"),
