@@ -1,3 +1,4 @@
+using Pairlume.Engine.AdNetworks.Simulation;
 using Pairlume.Engine.Services;
 using Pairlume.Platform;
 using Pairlume.Scenes.Tests.Fixtures;
@@ -136,6 +137,19 @@ public class TitleFlowTests
         Assert.Equal(1, game.Game.Prefs.GetInt("adsTurnNum", 0));
         game.Game.Click("MoreGamesButton");
         Assert.NotEqual(first, game.Text("MoregameDescription"));
+    }
+
+    [Fact]
+    public void With_adverts_on_the_panel_buttons_stay_clear_of_the_medium_banner_it_opens()
+    {
+        using var game = new SceneGame(online: true, options: o => { o.BootOverrides["enterDisplayAds"] = true; o.BootOverrides["enterKakuninMode"] = 1; }).ToLoadedTitle();
+        var stage = game.World.GetService<AdSimulation>()!.Stage;
+        game.Game.Click("MoreGamesButton");
+        Assert.True(game.Game.RunUntil(() => stage.VisibleBanners.Contains("AdBannerMedium"), 5), "the medium banner never showed");
+
+        // A press goes to whatever is drawn on top there, so the close button must not lie under the banner.
+        game.Game.Click("CloseButton");
+        Assert.False(game.Active("MoregamePanel"));
     }
 
     [Fact]
