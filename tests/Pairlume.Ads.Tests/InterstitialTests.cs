@@ -82,4 +82,20 @@ public class InterstitialTests
         Assert.Empty(game.Simulation.Secondary.ShownPlacements);
         Assert.Null(game.Simulation.Stage.FullScreen);
     }
+
+    [Fact]
+    public void A_banner_that_appears_under_a_shown_interstitial_is_drawn_beneath_it()
+    {
+        using var game = new AdsGame();
+        game.Settle();
+        game.Interstitial.ShowInterstitialAd();
+        game.Game.Frame();
+        // The medium banner is built only now, after the advert's own objects.
+        game.Banner.SetBannerMediumSize(true);
+        game.Settle();
+        Assert.Contains("AdBannerMedium", game.Simulation.Stage.VisibleBanners);
+
+        var advert = game.Simulation.Stage.FullScreen!.Root.transform;
+        Assert.Equal(advert.parent!.childCount - 1, advert.GetSiblingIndex());
+    }
 }
