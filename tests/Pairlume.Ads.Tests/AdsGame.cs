@@ -74,14 +74,7 @@ public sealed class AdsGame : IDisposable
 
     public int CountLoads(AdNetworkName network, AdKind kind) => Simulation.Loads.Count(l => l.Network == network && l.Kind == kind);
 
-    public static void ResetStatics()
-    {
-        AdsManagerObject.ResetStatics();
-        Content.ContentStatics.Reset();
-        Outreach.AnalyticsManager.ResetStatics();
-        SeManager.instance = null;
-        BgmManager.instance = null;
-    }
+    public static void ResetStatics() => GameSetup.ResetGameStatics();
 
     public void Dispose()
     {

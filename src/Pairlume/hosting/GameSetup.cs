@@ -14,7 +14,7 @@ public static class GameSetup
     /// <summary>A world whose first frame runs the boot scene. <paramref name="device"/> is the host's machine services.</summary>
     public static World CreateWorld(GameOptions options, IDeviceServices device)
     {
-        ResetProcessStatics();
+        ResetGameStatics();
         Log.EchoToStderr = options.EchoLogToStderr;
         var folders = DataFolders.Resolve(options.DataDir);
         Log.OpenFile(Path.Combine(folders.PersistentDataPath, LogFileName));
@@ -43,8 +43,11 @@ public static class GameSetup
     public static void Boot(World world) =>
         world.Scenes.LoadFirstScene(world.GetService<GameOptions>()?.AuthorRow != null ? DevTools.Authoring.AuthoringScene.Name : BootScene.Name);
 
-    /// <summary>A new game in the same process starts from a never-configured state, as a new process would.</summary>
-    private static void ResetProcessStatics()
+    /// <summary>
+    /// Puts every class-wide instance, flag and service back to the never-configured state of a new process.
+    /// Every new world does this; tests call it too, to leave nothing behind for the next test.
+    /// </summary>
+    public static void ResetGameStatics()
     {
         Log.Enabled = true;
         BootSceneManager.ResetStatics();

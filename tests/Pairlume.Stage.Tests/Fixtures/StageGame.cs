@@ -47,15 +47,7 @@ public sealed class StageGame : IDisposable
     public GameManager Judge => GameManager.instance!;
     public TimeManager Timer => TimeManager.instance!;
 
-    public static void ResetStatics()
-    {
-        StageStatics.Reset();
-        ContentStatics.Reset();
-        GameServices.Reset();
-        AnalyticsManager.ResetStatics();
-        AdsManagerObject.ResetStatics();
-        BootSceneManager.ResetStatics();
-    }
+    public static void ResetStatics() => GameSetup.ResetGameStatics();
 
     private static void BuildKeptObjects(World world)
     {
