@@ -106,13 +106,11 @@ public sealed class ScriptPlayer
     public static Vector2 ReferenceToScreen(World world, float x, float y) =>
         world.MainCamera.CanvasToScreen(new Vector2(x - Camera.ReferenceWidth / 2f, Camera.ReferenceHeight / 2f - y));
 
-    /// <summary>The window point over the centre of the live, active object <paramref name="name"/>.</summary>
+    /// <summary>The window point over the centre of the live, active object <paramref name="name"/>'s rectangle.</summary>
     public static Vector2? ScreenPointOf(World world, string name)
     {
         var target = world.Find(name);
-        if (target == null) return null;
-        var p = world.MainCamera.WorldToScreenPoint(target.transform.position);
-        return new Vector2(p.X, p.Y);
+        return target == null ? null : UI.EventSystem.ScreenPointOf(target);
     }
 
     private void Next()

@@ -3,6 +3,7 @@ using Pairlume.Engine.Audio;
 using Pairlume.Engine.Automation;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Input;
+using Pairlume.Engine.UI;
 
 namespace Pairlume.Hosting;
 
@@ -86,21 +87,9 @@ public sealed class HeadlessGame : IDisposable
 
     public void ClickAt(float x, float y) => ClickScreen(ScriptPlayer.ReferenceToScreen(World, x, y));
 
-    public void Drag(float x1, float y1, float x2, float y2, float seconds)
-    {
-        var from = ScriptPlayer.ReferenceToScreen(World, x1, y1);
-        var to = ScriptPlayer.ReferenceToScreen(World, x2, y2);
-        World.Input.SetPointer(from, held: true);
-        Frame();
-        int steps = Math.Max(1, (int)MathF.Ceiling(seconds / Delta));
-        for (int i = 1; i <= steps; i++)
-        {
-            World.Input.SetPointer(Vector2.Lerp(from, to, i / (float)steps), held: true);
-            Frame();
-        }
-        World.Input.SetPointer(to, held: false);
-        Frame();
-    }
+    public void Drag(float x1, float y1, float x2, float y2, float seconds) =>
+        UiClicks.DragScreen(World, ScriptPlayer.ReferenceToScreen(World, x1, y1), ScriptPlayer.ReferenceToScreen(World, x2, y2),
+            (int)MathF.Ceiling(seconds / Delta), Frame);
 
     public void Wheel(float notches)
     {
@@ -125,13 +114,7 @@ public sealed class HeadlessGame : IDisposable
     public int RunScript(IEnumerable<string> scriptLines, int? frames = null) =>
         HeadlessRunner.Run(World, frames, new ScriptPlayer(ScriptParser.Parse(scriptLines)));
 
-    private void ClickScreen(Vector2 point)
-    {
-        World.Input.SetPointer(point, held: true);
-        Frame();
-        World.Input.SetPointer(point, held: false);
-        Frame();
-    }
+    private void ClickScreen(Vector2 point) => UiClicks.ClickScreen(World, point, Frame);
 
     public void Dispose()
     {
