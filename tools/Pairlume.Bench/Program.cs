@@ -20,11 +20,13 @@ world.Scenes.Register("Bench", w =>
 world.Scenes.LoadFirstScene("Bench");
 
 for (int i = 0; i < 200; i++) { world.Step(1 / 60f); world.EndFrame(); } // warm up the JIT
+long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 var clock = Stopwatch.StartNew();
 for (int i = 0; i < frames; i++) { world.Step(1 / 60f); world.EndFrame(); }
 clock.Stop();
+double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames;
 double fps = frames / clock.Elapsed.TotalSeconds;
-Console.WriteLine($"{objects} objects, {frames} frames: {fps:F0} frames/s ({clock.Elapsed.TotalMilliseconds / frames * 1000:F1} us a frame)");
+Console.WriteLine($"{objects} objects, {frames} frames: {fps:F0} frames/s ({clock.Elapsed.TotalMilliseconds / frames * 1000:F1} us a frame, {bytesPerFrame:F0} bytes allocated a frame)");
 Directory.Delete(dir, recursive: true);
 
 internal sealed class Mover : Component, IUpdatable

@@ -30,6 +30,7 @@ public sealed class DelayedCalls
 
     internal void RunDue()
     {
+        if (pending.Count == 0) return;
         var due = pending.Where(p => !p.Cancelled && p.DueAt <= world.Time.time).OrderBy(p => p.DueAt).ToList();
         foreach (var p in due)
         {

@@ -77,13 +77,20 @@ public sealed class World
         Time.Advance(measuredDelta);
         Input.Latch();
         Dispatcher.RunPending(Log.Fault);
-        foreach (var s in systems.ToArray()) Guard(() => s.BeforeUpdate(this));
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try { systems[i].BeforeUpdate(this); }
+            catch (Exception e) { Log.Fault(e); }
+        }
         StartNewComponents();
         int count = components.Count;
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c is IUpdatable u && c.Started && c.isActiveAndEnabled) Guard(u.Update);
+            if (c is not IUpdatable u || !c.Started || !c.isActiveAndEnabled) continue;
+            // Caught inline: a Guard delegate per component per frame would be garbage in the hottest loop.
+            try { u.Update(); }
+            catch (Exception e) { Log.Fault(e); }
         }
         DelayedCalls.RunDue();
         Routines.ResumeAfterUpdate();

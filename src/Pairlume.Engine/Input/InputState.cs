@@ -26,7 +26,8 @@ public sealed class InputState
     public IReadOnlyList<Touch> Touches { get; private set; } = Array.Empty<Touch>();
     public int touchCount => Touches.Count;
     public Touch GetTouch(int index) => Touches[index];
-    public IReadOnlySet<string> KeysDown { get; private set; } = new HashSet<string>();
+    private static readonly IReadOnlySet<string> NoKeys = new HashSet<string>();
+    public IReadOnlySet<string> KeysDown { get; private set; } = NoKeys;
 
     /// <summary>The primary button: 0 is the only one the game reads.</summary>
     public bool GetMouseButtonDown(int button) => button == 0 && PointerDown;
@@ -51,8 +52,9 @@ public sealed class InputState
         wasHeld = rawHeld;
         ScrollAxis = rawScroll;
         rawScroll = 0;
-        Touches = rawTouches.ToArray();
-        KeysDown = new HashSet<string>(rawKeys, StringComparer.OrdinalIgnoreCase);
+        // Most frames have no fingers and no keys; those share one empty value instead of allocating.
+        Touches = rawTouches.Count == 0 ? Array.Empty<Touch>() : rawTouches.ToArray();
+        KeysDown = rawKeys.Count == 0 ? NoKeys : new HashSet<string>(rawKeys, StringComparer.OrdinalIgnoreCase);
         rawKeys.Clear();
     }
 

@@ -48,6 +48,7 @@ public sealed class RoutineScheduler
 
     private void Resume(bool endOfFrame)
     {
+        if (running.Count == 0) return;
         // A routine started during this pass waits for the next one.
         var snapshot = running.ToArray();
         foreach (var r in snapshot)
