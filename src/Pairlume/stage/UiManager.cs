@@ -101,7 +101,7 @@ public sealed partial class UiManager : Component, IRewardReceiver
     {
         timeManager = TimeManager.instance!;
         stageManager = StageManager.instance!;
-        analyticsManager = AnalyticsManager.Instance;
+        analyticsManager = AnalyticsManager.InstanceIn(World);
         moregameManager = MoregameManager.instance!;
         bgmManager = BgmManager.instance!;
         seManager = SeManager.instance!;
