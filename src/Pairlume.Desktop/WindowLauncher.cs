@@ -9,7 +9,7 @@ namespace Pairlume.Desktop;
 /// <summary>Starts the game in a window.</summary>
 public static class WindowLauncher
 {
-    public static int Run(LaunchOptions options, GameOptions gameOptions, IReadOnlyList<ScriptStep>? script)
+    public static int Run(LaunchOptions options, GameOptions gameOptions, IReadOnlyList<ScriptStep>? script, string dataFolder)
     {
         var host = DesktopHostOptions.From(options, script == null ? null : new ScriptPlayer(script));
         return DesktopHost.Run(host, device =>

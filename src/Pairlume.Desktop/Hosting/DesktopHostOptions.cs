@@ -5,8 +5,10 @@ namespace Pairlume.Desktop.Hosting;
 /// <summary>How the window runs: its size and mode, and the automation that may end it.</summary>
 public sealed class DesktopHostOptions
 {
-    public int Width { get; set; } = 540;
-    public int Height { get; set; } = 960;
+    public const int DefaultWidth = 540, DefaultHeight = 960;
+
+    public int Width { get; set; } = DefaultWidth;
+    public int Height { get; set; } = DefaultHeight;
     public bool Fullscreen { get; set; }
     /// <summary>Quit after this frame.</summary>
     public int? Frames { get; set; }
@@ -25,8 +27,8 @@ public sealed class DesktopHostOptions
 
     public static DesktopHostOptions From(LaunchOptions launch, ScriptPlayer? script) => new()
     {
-        Width = launch.WindowWidth,
-        Height = launch.WindowHeight,
+        Width = launch.WindowSize?.Width ?? DefaultWidth,
+        Height = launch.WindowSize?.Height ?? DefaultHeight,
         Fullscreen = launch.Fullscreen,
         Frames = launch.Frames,
         ScreenshotPath = launch.Screenshot,
