@@ -9,7 +9,11 @@ public sealed class DesktopHostOptions
 
     public int Width { get; set; } = DefaultWidth;
     public int Height { get; set; } = DefaultHeight;
+    /// <summary>Where the drawing area's top-left corner goes (desktop pixels); null centres the window.</summary>
+    public (int X, int Y)? Position { get; set; }
     public bool Fullscreen { get; set; }
+    /// <summary>Where the window's size, place and mode are saved when it closes; null keeps nothing.</summary>
+    public string? WindowSettingsPath { get; set; }
     /// <summary>Quit after this frame.</summary>
     public int? Frames { get; set; }
     /// <summary>Saves the last frame (of <see cref="Frames"/>, or the frame the script ends on) as PNG.</summary>
