@@ -8,7 +8,7 @@ namespace Pairlume.Stage.Screen;
 
 /// <summary>
 /// What a clear looks like in the second before its result: a burst of confetti from the last circle, then
-/// the stars won popping in one by one under the "cleared" ribbon, each with a higher chime. A tap anywhere
+/// the stars won popping in one by one under the "cleared" ribbon, each with a higher chime. A tap on the pictures
 /// skips it (the result then opens at once). It runs on play time and ends within <see cref="Length"/>.
 /// </summary>
 public sealed class ClearCelebration : Component, IUpdatable
@@ -22,6 +22,8 @@ public sealed class ClearCelebration : Component, IUpdatable
     public const float Length = 0.95f;
     private const float PopSeconds = 0.18f;
     private const float Gravity = -2200f;
+    /// <summary>The tap catcher spans the pictures, from under the top bar to above the toolbar.</summary>
+    private const float CatcherY = 72f, CatcherHeight = 1440f;
 
     private static readonly Color[] Palette =
     [
@@ -116,7 +118,8 @@ public sealed class ClearCelebration : Component, IUpdatable
     public static ClearCelebration Build(World world, Transform root, float starsY)
     {
         var layer = StageUi.Node(world, ObjectName, root, 0, 0, Camera.ReferenceWidth, Camera.ReferenceHeight);
-        var catcher = StageUi.Picture(world, TapCatcherName, layer.transform, null, 0, 0, Camera.ReferenceWidth, Camera.ReferenceHeight, Color.clear, raycast: true);
+        // Over the pictures only, where the player was tapping: the bars keep their buttons through the second.
+        var catcher = StageUi.Picture(world, TapCatcherName, layer.transform, null, 0, CatcherY, Camera.ReferenceWidth, CatcherHeight, Color.clear, raycast: true);
         var celebration = layer.AddComponent<ClearCelebration>();
         var tap = catcher.gameObject.AddComponent<Button>();
         tap.pressedColor = Color.white;
