@@ -63,7 +63,10 @@ public static class GameScene
         batsu.AddComponent<BatsuAtPointer>();
         batsu.SetActive(false);
         ui.imageBatsu = batsu;
+        ui.celebration = ClearCelebration.Build(world, root, starsY: -110);
 
+        ui.missedDifferences = MissedDifferences.Build(world, root, upper.HitAreas, lower.HitAreas, GameSceneHud.ToolbarY,
+            ui.PushButtonRetry, ui.PushButtonNextStage, localized);
         ui.panelPopups = GameScenePopups.Build(world, root, ui, currentLevel, localized);
         ui.buttons = GameScenePopups.BuildResultRow(world, root, ui, ui.panelPopups, localized);
         ui.androidUrl = ReviewUrl;

@@ -116,6 +116,7 @@ public sealed partial class UiManager : Component, IRewardReceiver
     private void SetInitializeUIManager()
     {
         attemptSerial += 1;
+        missedDifferences?.Clear();
         PinchManager3.IsStopPinch = false;
         imageLife.sprite = spriteLife[0];
         textLifeDiplayNum.text = "0";
@@ -169,6 +170,7 @@ public sealed partial class UiManager : Component, IRewardReceiver
         textRemainNumBuilder.Clear();
         textRemainNumBuilder.AppendFormat(Invariant, RemainFormat, remainNum);
         textRemainDisplayNum.text = textRemainNumBuilder.ToString();
+        ShowFoundMarks();
     }
 
     public void MinorsRemainNum()
@@ -214,6 +216,7 @@ public sealed partial class UiManager : Component, IRewardReceiver
         {
             moregameManager.SetImageBanner();
             imageCollectAnswer.SetActive(true);
+            StartCelebration();
         }
         else
         {
@@ -226,7 +229,8 @@ public sealed partial class UiManager : Component, IRewardReceiver
     private IEnumerator ShowResult(bool _IsClearGame)
     {
         int attempt = attemptSerial;
-        yield return new WaitForSeconds(waitingTimeToShowResult);
+        yield return ResultDelay(_IsClearGame);
+        if (_IsClearGame) celebration?.Stop();
         // A skip or retry within the delay has started a new attempt, which the old result must not touch:
         // it would store the old attempt's stars under the new stage and open its popup over the new play.
         if (attempt != attemptSerial)
@@ -241,17 +245,13 @@ public sealed partial class UiManager : Component, IRewardReceiver
             SetActiveResultPopupOn(failedResult);
             yield break;
         }
-        if (!IsShowMutiPopup && Prefs.GetInt(WroteReviewKey, 0) == 0 && stageNumber is 10 or 20 or 30)
-        {
-            SetActiveOtherPopup(review, true);
-            SetButtonClearResult(writeLater, writeReview);
-            IsShowMutiPopup = true;
-        }
+        bool askForReview = !IsShowMutiPopup && Prefs.GetInt(WroteReviewKey, 0) == 0 && stageNumber is 10 or 20 or 30;
         SetResult();
         SaveClearData();
         imageCollectAnswer.SetActive(false);
         SetInterstitialAd(adsShowRateClear);
         SetActiveResultPopupOn(clearResult);
+        if (askForReview) StartCoroutine(AskForReviewOnceSeen(attempt));
     }
 
     private void SetResult()
