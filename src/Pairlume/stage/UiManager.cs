@@ -8,6 +8,7 @@ using Pairlume.Engine.Routines;
 using Pairlume.Engine.UI;
 using Pairlume.Outreach;
 using Pairlume.Platform;
+using Pairlume.Stage.Screen;
 
 namespace Pairlume.Stage;
 
@@ -179,6 +180,8 @@ public sealed partial class UiManager : Component
     public void WrongAnswer()
     {
         imageBatsu.SetActive(true);
+        // A cross still showing from the previous tap is already active, so it is moved to this tap here.
+        imageBatsu.GetComponent<BatsuAtPointer>()?.MoveToPointer();
         Invoke(nameof(TurnOffImageBatsu), 1f);
     }
 
