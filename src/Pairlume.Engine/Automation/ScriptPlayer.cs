@@ -70,6 +70,7 @@ public sealed class ScriptPlayer
                 frameInStep++;
                 break;
             case ScriptVerb.Wheel:
+                if (step.HasPoint) input.SetPointerPosition(ReferenceToScreen(world, step.X1, step.Y1));
                 input.AddScroll(step.Seconds * Input.InputState.ScrollPerNotch);
                 Next();
                 break;
