@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Pairlume.Engine.Core;
-using Pairlume.Platform;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Desktop.Share;
 

@@ -1,8 +1,8 @@
 using System.Text;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
-using Pairlume.Engine.Services;
 using Pairlume.Engine.Storage;
-using Pairlume.Platform;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Content;
 
@@ -35,7 +35,7 @@ public sealed class ServerDataManager : Component
     public void LoadData(FILETYPE _fileType, string _fileName)
     {
         string fullName = setFileName(_fileType, _fileName);
-        GameServices.CloudFiles.Fetch(fullName, result =>
+        GameServices.CloudFiles(World).Fetch(fullName, result =>
         {
             if (result.IsSuccess) SaveBytesTo(result.Bytes!, _fileType, fullName);
         });
@@ -45,7 +45,7 @@ public sealed class ServerDataManager : Component
     public void LoadData(FILETYPE _fileType, string _fileName, bool _loadData)
     {
         string fullName = setFileName(_fileType, _fileName);
-        GameServices.CloudFiles.Fetch(fullName, result =>
+        GameServices.CloudFiles(World).Fetch(fullName, result =>
         {
             if (result.IsSuccess) SaveBytesTo(result.Bytes!, _fileType, fullName, _loadData);
         });

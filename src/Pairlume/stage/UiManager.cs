@@ -2,12 +2,13 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 using Pairlume.Ads;
+using Pairlume.Audio;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.Routines;
 using Pairlume.Engine.UI;
 using Pairlume.Outreach;
-using Pairlume.Platform;
 using Pairlume.Stage.Screen;
 
 namespace Pairlume.Stage;
@@ -17,7 +18,7 @@ namespace Pairlume.Stage;
 /// the timer, the rating and what is stored), and the screen's buttons (UiManager.Buttons.cs).
 /// Its object carries the tag "UiManager", through which the rewarded adverts hand over their reward.
 /// </summary>
-public sealed partial class UiManager : Component
+public sealed partial class UiManager : Component, IRewardReceiver
 {
     public const string Tag = "UiManager";
     public const string ClearKey = "CLEAR";
@@ -101,7 +102,7 @@ public sealed partial class UiManager : Component
     {
         timeManager = TimeManager.instance!;
         stageManager = StageManager.instance!;
-        analyticsManager = AnalyticsManager.Instance;
+        analyticsManager = AnalyticsManager.InstanceIn(World);
         moregameManager = MoregameManager.instance!;
         bgmManager = BgmManager.instance!;
         seManager = SeManager.instance!;
