@@ -54,6 +54,7 @@ public static class GameScene
         (_, _, pinch.yMoveMin1, pinch.yMoveMax1) = PictureFrame.DragBounds(LowerCentreY, pinch.zoomOutMax);
         var follow = pinch.gameObject.AddComponent<ZoomFollowingBounds>();
         (follow.pinch, follow.upperCentreY, follow.lowerCentreY) = (pinch, UpperCentreY, LowerCentreY);
+        pinch.scaleChanged = follow.Refresh;
 
         ui.imageBglBanner = StageUi.Picture(world, "BannerBackdrop", root, "BannerBackdrop", 0, BannerY, 1080, 180);
 

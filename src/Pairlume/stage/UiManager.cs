@@ -9,6 +9,7 @@ using Pairlume.Engine.Images;
 using Pairlume.Engine.Routines;
 using Pairlume.Engine.UI;
 using Pairlume.Outreach;
+using Pairlume.Stage.Screen;
 
 namespace Pairlume.Stage;
 
@@ -182,6 +183,8 @@ public sealed partial class UiManager : Component, IRewardReceiver
     public void WrongAnswer()
     {
         imageBatsu.SetActive(true);
+        // A cross still showing from the previous tap is already active, so it is moved to this tap here.
+        imageBatsu.GetComponent<BatsuAtPointer>()?.MoveToPointer();
         Invoke(nameof(TurnOffImageBatsu), 1f);
     }
 
