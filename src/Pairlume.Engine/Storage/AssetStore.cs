@@ -48,7 +48,7 @@ public sealed class AssetStore
         if (textures.TryGetValue(path, out var cached)) return cached;
         string? file = Resolve(path, [".png"]);
         if (file == null) return null;
-        var texture = Texture.FromPng(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(file));
+        var texture = Texture.FromPngFile(Path.GetFileNameWithoutExtension(path), file);
         textures[path] = texture;
         return texture;
     }

@@ -1,6 +1,7 @@
 using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Platform.Services;
+using Pairlume.Hosting;
 
 namespace Pairlume.Outreach.Tests.Share;
 
@@ -26,7 +27,7 @@ public sealed class ShareNoticeTests
     [InlineData(ShareResult.Failed, "Sharing is not available here. The picture was saved in {0}.")]
     public void The_notice_names_the_folder_of_the_saved_picture(ShareResult result, string expected)
     {
-        BootSceneManager.ResetStatics();
+        GameSetup.ResetGameStatics();
         using var f = new ShareFixture();
         f.Sheet.Result = result;
         var notice = NoticeOn(f);
@@ -42,7 +43,7 @@ public sealed class ShareNoticeTests
     [InlineData(true, false, "Sharing is not available here.")]
     public void Without_a_share_sheet_or_a_screen_to_read_the_notice_says_sharing_is_not_available(bool withSheet, bool withCapture, string expected)
     {
-        BootSceneManager.ResetStatics();
+        GameSetup.ResetGameStatics();
         using var f = new ShareFixture(withSheet: withSheet, withCapture: withCapture);
         var notice = NoticeOn(f);
         PressAndSettle(f);
@@ -54,7 +55,7 @@ public sealed class ShareNoticeTests
     [Fact]
     public void A_dismissed_share_shows_no_notice_and_a_notice_goes_away_by_itself()
     {
-        BootSceneManager.ResetStatics();
+        GameSetup.ResetGameStatics();
         using var f = new ShareFixture();
         var notice = NoticeOn(f);
         PressAndSettle(f);
@@ -70,7 +71,7 @@ public sealed class ShareNoticeTests
     [Fact]
     public void A_Japanese_player_reads_the_notice_in_Japanese()
     {
-        BootSceneManager.ResetStatics();
+        GameSetup.ResetGameStatics();
         BootSceneManager.languageMode = LANGUAGEMODE.JAPANESE;
         try
         {
@@ -82,7 +83,7 @@ public sealed class ShareNoticeTests
         }
         finally
         {
-            BootSceneManager.ResetStatics();
+            GameSetup.ResetGameStatics();
         }
     }
 }
