@@ -11,7 +11,7 @@ namespace Pairlume.Audio;
 public static class RisingChime
 {
     /// <summary>Semitones above the sound for the three stars: a major chord climbing to the octave.</summary>
-    public static readonly int[] StarSteps = [4, 7, 12];
+    public static readonly IReadOnlyList<int> StarSteps = [4, 7, 12];
 
     /// <summary>One copy of <paramref name="clip"/> per step of <paramref name="semitones"/>; none when the clip is missing or not plain PCM.</summary>
     public static AudioClip[] Of(AudioClip? clip, IReadOnlyList<int> semitones)

@@ -9,7 +9,7 @@ namespace Pairlume.Content;
 /// </summary>
 public static class BuiltInTexts
 {
-    private static readonly Dictionary<string, (string en, string ja)> texts = new()
+    private static readonly IReadOnlyDictionary<string, (string en, string ja)> texts = new Dictionary<string, (string en, string ja)>
     {
         ["TextConsentChoiceTitle"] = ("Adverts matched to you?", "あなたに合わせた広告"),
         ["TextConsentChoiceBody"] = (
@@ -25,7 +25,7 @@ public static class BuiltInTexts
         ["TextFailedShowMissed"] = ("Show what I missed", "見逃したまちがいを見る"),
     };
 
-    public static IReadOnlyCollection<string> Keys => texts.Keys;
+    public static IEnumerable<string> Keys => texts.Keys;
 
     /// <summary>The built-in text of <paramref name="key"/> in <paramref name="language"/> ("" for a key it does not carry).</summary>
     public static string Of(string key, ContentLanguage language) =>

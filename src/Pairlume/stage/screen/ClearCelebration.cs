@@ -25,7 +25,7 @@ public sealed class ClearCelebration : Component, IUpdatable
     /// <summary>The tap catcher spans the pictures, from under the top bar to above the toolbar.</summary>
     private const float CatcherY = 72f, CatcherHeight = 1440f;
 
-    private static readonly Color[] Palette =
+    private static readonly IReadOnlyList<Color> Palette =
     [
         Color.FromHex(0xFF8A5B), Color.FromHex(0xFFD24A), Color.FromHex(0x2EC4B6), Color.FromHex(0xFF6FA8), Color.FromHex(0x8E7CF0),
     ];
@@ -62,7 +62,7 @@ public sealed class ClearCelebration : Component, IUpdatable
             float angle = (float)(random.NextDouble() * Math.PI);
             float speed = 350f + (float)random.NextDouble() * 650f;
             velocity[i] = new Vector2(MathF.Cos(angle) * speed, MathF.Sin(angle) * speed + 200f);
-            pieces[i].color = Palette[i % Palette.Length];
+            pieces[i].color = Palette[i % Palette.Count];
             pieces[i].gameObject.SetActive(true);
         }
         gameObject.SetActive(true);
@@ -142,7 +142,7 @@ public sealed class ClearCelebration : Component, IUpdatable
         for (int i = 0; i < PieceCount; i++)
         {
             bool round = i % 3 == 0;
-            var piece = StageUi.Picture(world, "Confetti" + i, layer.transform, null, 0, 0, round ? 26 : 20, round ? 26 : 34, Palette[i % Palette.Length]);
+            var piece = StageUi.Picture(world, "Confetti" + i, layer.transform, null, 0, 0, round ? 26 : 20, round ? 26 : 34, Palette[i % Palette.Count]);
             if (round) piece.sprite = disc;
             piece.preserveAspect = false;
             celebration.pieces[i] = piece;
