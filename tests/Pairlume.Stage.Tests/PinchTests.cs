@@ -17,7 +17,7 @@ public sealed class PinchTests : IDisposable
 
     public PinchTests()
     {
-        StageStatics.Reset();
+        GameSetup.ResetGameStatics();
         game = new HeadlessGame(new GameOptions { InternetReachable = false }, boot: false);
         game.World.Scenes.Register("Pinch", world =>
         {
@@ -42,7 +42,7 @@ public sealed class PinchTests : IDisposable
     public void Dispose()
     {
         game.Dispose();
-        StageStatics.Reset();
+        GameSetup.ResetGameStatics();
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual)

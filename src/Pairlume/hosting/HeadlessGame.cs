@@ -121,6 +121,7 @@ public sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Log.MessageReceived -= onMessage;
+        World.DisposeServices();
         Log.OpenFile(null);
         if (ownsDataDir)
         {

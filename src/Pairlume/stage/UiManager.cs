@@ -17,7 +17,7 @@ namespace Pairlume.Stage;
 /// the timer, the rating and what is stored), and the screen's buttons (UiManager.Buttons.cs).
 /// Its object carries the tag "UiManager", through which the rewarded adverts hand over their reward.
 /// </summary>
-public sealed partial class UiManager : Component
+public sealed partial class UiManager : Component, IRewardReceiver
 {
     public const string Tag = "UiManager";
     public const string ClearKey = "CLEAR";
@@ -101,7 +101,7 @@ public sealed partial class UiManager : Component
     {
         timeManager = TimeManager.instance!;
         stageManager = StageManager.instance!;
-        analyticsManager = AnalyticsManager.Instance;
+        analyticsManager = AnalyticsManager.InstanceIn(World);
         moregameManager = MoregameManager.instance!;
         bgmManager = BgmManager.instance!;
         seManager = SeManager.instance!;

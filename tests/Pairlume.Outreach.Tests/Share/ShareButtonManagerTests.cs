@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Pairlume.Config;
 using Pairlume.Engine.Core;
+using Pairlume.Hosting;
 using Pairlume.Platform.Services;
 
 namespace Pairlume.Outreach.Tests.Share;
@@ -27,7 +28,7 @@ public sealed class ShareButtonManagerTests
     [InlineData("Unknown", LANGUAGEMODE.NONSELECT, EnglishText)]
     public void The_text_follows_the_device_language_alone(string systemLanguage, LANGUAGEMODE choice, string expected)
     {
-        BootSceneManager.ResetStatics();
+        GameSetup.ResetGameStatics();
         BootSceneManager.languageMode = choice;
         try
         {
@@ -41,7 +42,7 @@ public sealed class ShareButtonManagerTests
         }
         finally
         {
-            BootSceneManager.ResetStatics();
+            GameSetup.ResetGameStatics();
         }
     }
 
