@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Pairlume.Desktop.Input;
 using Pairlume.Desktop.Rendering;
+using Pairlume.Desktop.Windowing;
 using Pairlume.Engine.Automation;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Rendering;
@@ -41,6 +42,7 @@ public sealed class GameWindowHost : XnaGame
     private int windowedWidth, windowedHeight;
     private Point windowedPosition;
     private bool fullscreen;
+    private readonly WindowPlacer placer;
     private readonly RedrawCheck redraw = new();
     private readonly List<UiTree.Entry> drawEntries = new();
     private readonly List<Canvas> drawCanvases = new();
@@ -52,12 +54,14 @@ public sealed class GameWindowHost : XnaGame
         this.preparing = preparing;
         this.boot = boot;
         this.options = options;
-        windowedWidth = options.Width;
-        windowedHeight = options.Height;
+        placer = new WindowPlacer(Window);
+        var size = placer.Open(new WindowSize(options.Width, options.Height), options.Position);
+        windowedWidth = size.Width;
+        windowedHeight = size.Height;
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.Width,
-            PreferredBackBufferHeight = options.Height,
+            PreferredBackBufferWidth = size.Width,
+            PreferredBackBufferHeight = size.Height,
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
         };
@@ -82,6 +86,7 @@ public sealed class GameWindowHost : XnaGame
     {
         base.Initialize();
         Started = true;
+        placer.Place(new WindowSize(windowedWidth, windowedHeight));
         // Rethrows a start-up problem of the preparation as itself.
         var prepared = preparing.GetAwaiter().GetResult();
         world = prepared.World;
@@ -158,6 +163,7 @@ public sealed class GameWindowHost : XnaGame
             if (!presented)
             {
                 presented = true;
+                if (!fullscreen) placer.RefitInFrame(new WindowSize(windowedWidth, windowedHeight), ResizeWindowed);
                 options.FirstFramePresented?.Invoke();
             }
         }
@@ -168,6 +174,7 @@ public sealed class GameWindowHost : XnaGame
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        if (options.WindowSettingsPath is { } settingsPath && Started) SaveWindowSettings(settingsPath);
         if (frameOpen && world != null)
         {
             world.EndFrameBeforePresent();
@@ -250,6 +257,33 @@ public sealed class GameWindowHost : XnaGame
         if (!on) Window.Position = windowedPosition;
         SyncScreenSize();
         redraw.WindowChanged();
+    }
+
+    private void ResizeWindowed(WindowSize size)
+    {
+        windowedWidth = size.Width;
+        windowedHeight = size.Height;
+        graphics.PreferredBackBufferWidth = size.Width;
+        graphics.PreferredBackBufferHeight = size.Height;
+        graphics.ApplyChanges();
+        SyncScreenSize();
+        redraw.WindowChanged();
+    }
+
+    /// <summary>While fullscreen, the windowed size and place it will return to are what is kept.</summary>
+    private void SaveWindowSettings(string path)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var position = fullscreen ? windowedPosition : Window.Position;
+        var settings = new WindowSettings
+        {
+            width = fullscreen ? windowedWidth : pp.BackBufferWidth,
+            height = fullscreen ? windowedHeight : pp.BackBufferHeight,
+            x = position.X,
+            y = position.Y,
+            fullscreen = fullscreen,
+        };
+        if (settings.Save(path) is { } problem) Engine.Core.Log.Warning(problem);
     }
 
     private UiBox CanvasBox()

@@ -23,9 +23,18 @@ public sealed class DataFolders
     /// With an explicit or environment folder the cache lives inside it, so one folder isolates a run.</summary>
     public static DataFolders Resolve(string? explicitDataDir)
     {
+        string? chosen = Chosen(explicitDataDir);
+        if (chosen != null) return new DataFolders(chosen, Path.Combine(chosen, "cache"));
+        return new DataFolders(PersistentPathFor(null), Path.Combine(Path.GetTempPath(), "Pairlume-" + Environment.UserName));
+    }
+
+    /// <summary>The persistent data folder <see cref="Resolve"/> would use, without creating anything.</summary>
+    public static string PersistentPathFor(string? explicitDataDir) => Path.GetFullPath(Chosen(explicitDataDir) ??
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Pairlume"));
+
+    private static string? Chosen(string? explicitDataDir)
+    {
         string? chosen = explicitDataDir ?? Environment.GetEnvironmentVariable(EnvironmentVariable);
-        if (!string.IsNullOrEmpty(chosen)) return new DataFolders(chosen, Path.Combine(chosen, "cache"));
-        string data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Pairlume");
-        return new DataFolders(data, Path.Combine(Path.GetTempPath(), "Pairlume-" + Environment.UserName));
+        return string.IsNullOrEmpty(chosen) ? null : chosen;
     }
 }
