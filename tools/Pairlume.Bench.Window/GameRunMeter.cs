@@ -39,7 +39,6 @@ public sealed class GameRunMeter(int warmupFrames, int measuredFrames)
     public void AfterFrame(World world, int frame)
     {
         if (frame < frameEnds.Length) frameEnds[frame] = Stopwatch.GetTimestamp();
-        if (Environment.GetEnvironmentVariable("BENCH_TRACE") != null && frame < 80) Console.Error.WriteLine($"TRACE {frame} {ProcessFigures.SinceStartMs():F0} {world.Scenes.ActiveSceneName} {(frame > 1 ? (frameEnds[frame] - frameEnds[frame - 1]) * 1000.0 / Stopwatch.Frequency : 0):F1} {titleManager?.DataLoaded}");
         string active = world.Scenes.ActiveSceneName;
         if (!ReferenceEquals(active, scene) && active != scene)
         {

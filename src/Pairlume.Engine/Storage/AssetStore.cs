@@ -56,6 +56,23 @@ public sealed class AssetStore
         return texture;
     }
 
+    /// <summary>
+    /// How the host readies a texture's pixels for its device on a worker (decoded, premultiplied, at the size
+    /// it will draw it); null where nothing is drawn, and then nothing is decoded ahead either.
+    /// </summary>
+    public Func<Texture, object>? AheadPreparer { get; set; }
+
+    /// <summary>
+    /// Loads the texture at <paramref name="path"/> and has the host make it ready for drawing on a worker, so
+    /// the frame that first shows it only uploads it. Null when there is no such texture.
+    /// </summary>
+    public Texture? DecodeAhead(string path)
+    {
+        var texture = LoadTexture(path);
+        if (texture != null && texture.DeviceHandle == null && AheadPreparer is { } prepare) texture.PrepareAhead(prepare);
+        return texture;
+    }
+
     /// <summary>The whole picture as one sprite, pivot at its centre, 100 px to the unit.</summary>
     public Sprite? LoadSprite(string path)
     {
@@ -73,9 +90,15 @@ public sealed class AssetStore
         return clip;
     }
 
-    /// <summary>Drops every cached texture that no live component of <paramref name="world"/> uses.</summary>
+    /// <summary>
+    /// Drops every cached texture that no live component of <paramref name="world"/> uses, with its device copy.
+    /// Asked while a scene load is pending, it does nothing: the leaving scene still uses its pictures, and the
+    /// load itself unloads what the new scene does not use once it is built.
+    /// </summary>
+    /// <returns>How many textures were dropped.</returns>
     public int UnloadUnused(World world)
     {
+        if (world.Scenes.PendingLoad != null) return 0;
         var inUse = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         foreach (var c in world.AllComponents)
             if (c.IsAlive && c is ITextureUser user)

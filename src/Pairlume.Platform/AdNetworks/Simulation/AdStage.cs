@@ -118,15 +118,17 @@ public sealed class AdStage
 
     private void SyncBanners()
     {
-        foreach (var slot in slots.ToArray())
+        // By index rather than over a copy: this runs every frame.
+        for (int i = 0; i < slots.Count;)
         {
+            var slot = slots[i];
             bool gone = slot is SimulatedBannerView { IsDestroyed: true };
             drawn.TryGetValue(slot, out var go);
             if (gone)
             {
                 if (go != null) world.Destroy(go);
                 drawn.Remove(slot);
-                slots.Remove(slot);
+                slots.RemoveAt(i);
                 continue;
             }
             if (slot.Visible && (go == null || !go.IsAlive))
@@ -135,6 +137,7 @@ public sealed class AdStage
                 drawn[slot] = go;
             }
             go?.SetActive(slot.Visible);
+            i++;
         }
     }
 
