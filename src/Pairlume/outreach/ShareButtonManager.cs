@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.Routines;
+using Pairlume.Engine.Storage;
 using Pairlume.Hosting;
 using Pairlume.Platform;
 
@@ -80,7 +81,15 @@ public sealed class ShareButtonManager : Component
 
         byte[] png = PngCodec.Encode(WithoutAlpha(shot));
         string path = Path.Combine(World.Folders.TemporaryCachePath, FileName);
-        File.WriteAllBytes(path, png);
+        try
+        {
+            NewFile.WriteAllBytes(path, png);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Share: the picture could not be saved ({e.Message}); nothing was shared.");
+            yield break;
+        }
 
         var sheet = World.GetService<IShareSheet>();
         if (sheet == null)
