@@ -188,6 +188,7 @@ public sealed partial class ResourcesManager : Component
     private void LoadData()
     {
         loadStarted = true;
+        crossPromotionRefused = false;
         LoadAdsSkipNumData();
         LoadMoregameData();
         LoadMasterData();
