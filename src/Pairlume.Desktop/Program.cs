@@ -1,8 +1,9 @@
+using Pairlume.Config;
 using Pairlume.Desktop;
 using Pairlume.Engine.Automation;
 using Pairlume.Engine.Core;
-using Pairlume.Engine.Services;
 using Pairlume.Hosting;
+using Pairlume.Platform.Services;
 
 return Launcher.Run(args);
 

@@ -1,8 +1,9 @@
+using Pairlume.Config;
 using Pairlume.Desktop.Hosting;
-using Pairlume.Engine.Automation;
 using Pairlume.Desktop.Share;
+using Pairlume.Engine.Automation;
 using Pairlume.Hosting;
-using Pairlume.Platform;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Desktop;
 

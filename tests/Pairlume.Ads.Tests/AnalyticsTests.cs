@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Pairlume.Engine.Core;
-using Pairlume.Engine.Services;
+using Pairlume.Platform.Services;
 using Pairlume.Hosting;
 using Pairlume.Outreach;
 using static Pairlume.Outreach.AnalyticsManager;

@@ -1,7 +1,8 @@
 using System.Text.Json;
-using Pairlume.Engine.AdNetworks.Simulation;
+using Pairlume.Config;
 using Pairlume.Hosting;
 using Pairlume.Outreach;
+using Pairlume.Platform.AdNetworks.Simulation;
 using Pairlume.Stage;
 
 namespace Pairlume.Ads.Tests;

@@ -1,7 +1,7 @@
 using System.Text.Json;
+using Pairlume.Config;
 using Pairlume.Content.Game.Tests.Fixtures;
 using Pairlume.ContentServer;
-using Pairlume.Platform;
 using static Pairlume.Content.Game.Tests.VersionRuleTests;
 
 namespace Pairlume.Content.Game.Tests;

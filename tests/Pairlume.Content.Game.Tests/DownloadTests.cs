@@ -1,8 +1,7 @@
 using System.Text;
+using Pairlume.Config;
 using Pairlume.Content.Game.Tests.Fixtures;
-using Pairlume.Engine.Services;
-using Pairlume.Platform;
-using Pairlume.Scenes;
+using Pairlume.Platform.Services;
 using Pairlume.Stage;
 using static Pairlume.Content.Game.Tests.VersionRuleTests;
 

@@ -1,7 +1,6 @@
+using Pairlume.Config;
 using Pairlume.Content.Game.Tests.Fixtures;
-using Pairlume.Engine.Services;
-using Pairlume.Platform;
-using Pairlume.Scenes;
+using Pairlume.Platform.Services;
 using static Pairlume.Content.Game.Tests.VersionRuleTests;
 
 namespace Pairlume.Content.Game.Tests;

@@ -1,6 +1,6 @@
+using Pairlume.Config;
 using Pairlume.Content.Game.Tests.Fixtures;
-using Pairlume.Engine.Services;
-using Pairlume.Platform;
+using Pairlume.Platform.Services;
 using static Pairlume.Content.Game.Tests.VersionRuleTests;
 
 namespace Pairlume.Content.Game.Tests;

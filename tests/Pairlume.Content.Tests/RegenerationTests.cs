@@ -1,5 +1,6 @@
 using Pairlume.AssetGen.Drawing;
 using Pairlume.AssetGen.Stages;
+using Pairlume.Content.Records;
 using Pairlume.Engine.Storage;
 using SkiaSharp;
 

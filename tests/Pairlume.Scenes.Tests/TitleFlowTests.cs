@@ -1,6 +1,7 @@
-using Pairlume.Engine.AdNetworks.Simulation;
-using Pairlume.Engine.Services;
-using Pairlume.Platform;
+using Pairlume.Audio;
+using Pairlume.Config;
+using Pairlume.Platform.AdNetworks.Simulation;
+using Pairlume.Platform.Services;
 using Pairlume.Scenes.Tests.Fixtures;
 using Pairlume.Stage;
 

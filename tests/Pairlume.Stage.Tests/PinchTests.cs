@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.UI;

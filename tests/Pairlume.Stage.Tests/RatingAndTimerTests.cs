@@ -1,3 +1,4 @@
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
 using Pairlume.Hosting;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Pairlume.Bench.Window;
+using Pairlume.Config;
 using Pairlume.Desktop.Hosting;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;

@@ -2,7 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
-using Pairlume.Platform;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Desktop.Share;
 

@@ -129,7 +129,8 @@ public sealed class World
         }
     }
 
-    internal static void Guard(Action handler)
+    /// <summary>Runs a handler the way the loop runs the game's: a fault is logged with its stack and the frame goes on.</summary>
+    public static void Guard(Action handler)
     {
         try { handler(); }
         catch (Exception e) { Log.Fault(e); }

@@ -1,13 +1,11 @@
 using System.Globalization;
+using Pairlume.Config;
 using Pairlume.Content;
-using Pairlume.Engine.AdNetworks.Primary;
-using Pairlume.Engine.AdNetworks.Secondary;
-using Pairlume.Engine.AdNetworks.Simulation;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
-using Pairlume.Hosting;
-using Pairlume.Platform;
-using Pairlume.Scenes;
+using Pairlume.Platform.AdNetworks.Primary;
+using Pairlume.Platform.AdNetworks.Secondary;
+using Pairlume.Platform.AdNetworks.Simulation;
 
 namespace Pairlume.Ads;
 

@@ -1,6 +1,6 @@
-using Pairlume.Engine.AdNetworks.Primary;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
-using Pairlume.Scenes;
+using Pairlume.Platform.AdNetworks.Primary;
 
 namespace Pairlume.Ads;
 

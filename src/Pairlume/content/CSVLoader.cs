@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Pairlume.Engine.Core;
-using Pairlume.Platform;
 
 namespace Pairlume.Content;
 

@@ -1,4 +1,5 @@
-using Pairlume.Stage;
+using Pairlume.Content.Checks;
+using Pairlume.Content.Records;
 
 namespace Pairlume.Content;
 

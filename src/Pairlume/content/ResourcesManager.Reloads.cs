@@ -1,6 +1,5 @@
+using Pairlume.Content.Records;
 using Pairlume.Engine.Images;
-using Pairlume.Platform;
-using Pairlume.Stage;
 
 namespace Pairlume.Content;
 

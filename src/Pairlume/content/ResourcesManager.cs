@@ -1,9 +1,8 @@
+using Pairlume.Config;
+using Pairlume.Content.Records;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
-using Pairlume.Engine.Services;
-using Pairlume.Platform;
-using Pairlume.Scenes;
-using Pairlume.Stage;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Content;
 

@@ -1,8 +1,8 @@
 using System.Text;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
-using Pairlume.Engine.Services;
 using Pairlume.Engine.Storage;
-using Pairlume.Platform;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Content;
 

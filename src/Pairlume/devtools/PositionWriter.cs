@@ -1,9 +1,9 @@
 using System.Text;
+using Pairlume.Content.Records;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.Storage;
 using Pairlume.Engine.UI;
-using Pairlume.Stage;
 
 namespace Pairlume.DevTools;
 

@@ -1,7 +1,7 @@
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
 using Pairlume.Engine.UI;
-using Pairlume.Platform;
 using Pairlume.Scenes;
 
 namespace Pairlume.Hosting;

@@ -1,6 +1,6 @@
+using Pairlume.Config;
 using Pairlume.Engine.Core;
-using Pairlume.Engine.Services;
-using Pairlume.Hosting;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Outreach;
 

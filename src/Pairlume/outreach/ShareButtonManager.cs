@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Text.Json.Nodes;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.Routines;
 using Pairlume.Engine.Storage;
-using Pairlume.Hosting;
-using Pairlume.Platform;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Outreach;
 

@@ -1,8 +1,8 @@
+using Pairlume.Audio;
 using Pairlume.Content;
 using Pairlume.DevTools;
 using Pairlume.Engine.Core;
 using Pairlume.Outreach;
-using Pairlume.Stage;
 
 namespace Pairlume.Scenes;
 

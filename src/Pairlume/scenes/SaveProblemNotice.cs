@@ -2,7 +2,7 @@ using System.Numerics;
 using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
-using Pairlume.Platform;
+using Pairlume.Config;
 
 namespace Pairlume.Scenes;
 

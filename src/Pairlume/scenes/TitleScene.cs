@@ -1,4 +1,5 @@
 using Pairlume.Ads;
+using Pairlume.Config;
 using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;

@@ -1,9 +1,9 @@
 using System.Text;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
-using Pairlume.Engine.Services;
+using Pairlume.Platform.Services;
 using Pairlume.Engine.UI;
-using Pairlume.Platform;
 
 namespace Pairlume.Stage;
 

@@ -1,3 +1,5 @@
+using Pairlume.Audio;
+
 namespace Pairlume.Stage;
 
 /// <summary>Class-wide state of stage play, put back to a never-created state for a new game in the same process.</summary>

@@ -1,6 +1,7 @@
 using Pairlume.Ads;
+using Pairlume.Audio;
+using Pairlume.Config;
 using Pairlume.Outreach;
-using Pairlume.Scenes;
 
 namespace Pairlume.Stage;
 

@@ -2,12 +2,13 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 using Pairlume.Ads;
+using Pairlume.Audio;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.Routines;
 using Pairlume.Engine.UI;
 using Pairlume.Outreach;
-using Pairlume.Platform;
 
 namespace Pairlume.Stage;
 

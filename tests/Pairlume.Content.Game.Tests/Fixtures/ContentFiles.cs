@@ -1,7 +1,7 @@
 using System.Text;
+using Pairlume.Content.Records;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.Storage;
-using Pairlume.Stage;
 
 namespace Pairlume.Content.Game.Tests.Fixtures;
 

@@ -1,8 +1,7 @@
+using Pairlume.Config;
 using Pairlume.Engine.Core;
-using Pairlume.Engine.Services;
 using Pairlume.Engine.Storage;
-using Pairlume.Platform;
-using Pairlume.Scenes;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Content.Game.Tests.Fixtures;
 

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
-using Pairlume.Platform;
-using Pairlume.Scenes;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Outreach.Tests.Share;
 

@@ -2,7 +2,7 @@ using Pairlume.Desktop.Hosting;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
 using Pairlume.Hosting;
-using Pairlume.Platform;
+using Pairlume.Platform.Services;
 using Pairlume.ShareWindow;
 
 // Usage: ShareWindow OUTPUT_DIR — runs the share scene in a 540 x 960 window for a few frames, then writes

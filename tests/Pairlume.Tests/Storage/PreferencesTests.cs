@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
 

@@ -1,6 +1,6 @@
 using Pairlume.AssetGen.Drawing;
+using Pairlume.Content.Records;
 using Pairlume.Engine.Storage;
-using Pairlume.Stage;
 using SkiaSharp;
 
 namespace Pairlume.AssetGen.Stages;

@@ -1,6 +1,6 @@
-using Pairlume.Stage;
+using Pairlume.Content.Records;
 
-namespace Pairlume.Content;
+namespace Pairlume.Content.Checks;
 
 /// <summary>The interstitial rates: one chance from 0 to 1 for stage 0 and every stage the game offers.</summary>
 public static class AdsShowRateCheck

@@ -1,6 +1,6 @@
-using Pairlume.Stage;
+using Pairlume.Content.Records;
 
-namespace Pairlume.Content;
+namespace Pairlume.Content.Checks;
 
 /// <summary>The cross-promotion skip list: a count that is not negative and a list of slot numbers.</summary>
 public static class AdsSkipNumCheck

@@ -1,7 +1,7 @@
-using Pairlume.Engine.Services;
-using Pairlume.Stage;
+using Pairlume.Platform.Services;
+using Pairlume.Content.Records;
 
-namespace Pairlume.Content;
+namespace Pairlume.Content.Checks;
 
 /// <summary>
 /// What a stage master must hold before the game saves, records or plays it: rows, each with two picture

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Pairlume.Engine.Storage;
 
-namespace Pairlume.Content;
+namespace Pairlume.Content.Checks;
 
 /// <summary>Reads a record document; anything that is not the record (not JSON, another shape, null) is one <see cref="InvalidDataException"/>.</summary>
 public static class RecordText

@@ -1,6 +1,6 @@
-using Pairlume.Stage;
+using Pairlume.Content.Records;
 
-namespace Pairlume.Content;
+namespace Pairlume.Content.Checks;
 
 /// <summary>The stage-number converter must name a master row for stage 0 and every stage the game offers.</summary>
 public static class StageNumberConverterCheck

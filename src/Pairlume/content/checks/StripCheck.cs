@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Pairlume.Engine.Images;
 
-namespace Pairlume.Content;
+namespace Pairlume.Content.Checks;
 
 /// <summary>
 /// An icon or banner strip must be a PNG that decodes and holds a tile for every advertised app. The size in

@@ -1,4 +1,4 @@
-namespace Pairlume.Content;
+namespace Pairlume.Content.Checks;
 
 /// <summary>
 /// A text table (interface or cross-promotion texts) must be a table: no NUL characters, a header with an
