@@ -126,14 +126,16 @@ public sealed class ShareButtonManagerTests
     }
 
     [Fact]
-    public void A_picture_that_cannot_be_written_stops_the_share_with_a_fault()
+    public void A_picture_that_cannot_be_written_stops_the_share_with_one_warning_and_no_fault()
     {
         using var f = new ShareFixture();
-        Directory.Delete(f.Game.World.Folders.TemporaryCachePath, recursive: true);
+        // A folder in the picture's place: the file cannot be created.
+        Directory.CreateDirectory(Path.Combine(f.Game.World.Folders.TemporaryCachePath, ShareButtonManager.FileName));
         f.PressInFrame((255, 0, 0));
 
         Assert.Empty(f.Sheet.Shares);
-        Assert.Contains(f.Game.LogLines, l => l.Kind == LogKind.Exception);
+        Assert.Single(f.Game.LogLines, l => l.Kind == LogKind.Warning && l.Message.StartsWith("Share: the picture could not be saved", StringComparison.Ordinal));
+        Assert.DoesNotContain(f.Game.LogLines, l => l.Kind == LogKind.Exception);
         Assert.DoesNotContain(f.Game.LogLines, l => l.Message.StartsWith("Share result: ", StringComparison.Ordinal));
     }
 }
