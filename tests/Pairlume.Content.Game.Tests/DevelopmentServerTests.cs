@@ -25,7 +25,7 @@ public class DevelopmentServerTests
         game.SetPref("IsFirstOperation", 1);
         string url = server.BaseUrl.ToString();
         GameServices.UseHttp(game.World, url, url);
-        return game.UseCloud(GameServices.CloudFiles);
+        return game.UseCloud(GameServices.CloudFiles(game.World));
     }
 
     [Fact]

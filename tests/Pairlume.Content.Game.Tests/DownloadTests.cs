@@ -48,7 +48,7 @@ public class DownloadTests
         // lookup, which copies the holder's records once.
         Assert.Equal(3, game.Pref("localAdsShowRateVer"));
         Assert.True(game.Holder.GetUiLocalizeDataStatus() && game.Holder.GetFileLoadStatus());
-        StageStatics.Reset();
+        StageManager.instance = null;
         var stages = StageManager.Create(game.World);
 
         string expected = stored == 0 ? "packed" : "device";
@@ -88,7 +88,7 @@ public class DownloadTests
         SeedDevice(game, 2);
         var config = new FakeRemoteConfigService(game.World.Dispatcher);
         config.SetValues(Versions(3).ToDictionary(kv => kv.Key, kv => (object?)kv.Value));
-        GameServices.RemoteConfig = config;
+        game.World.SetService<IRemoteConfigService>(config);
         var cloud = new FakeCloudFileStore(game.World.Dispatcher) { HoldCompletions = true };
         foreach (var (name, bytes) in ContentFiles.Server().Files) cloud.Files[name] = bytes;
         game.UseCloud(cloud);
@@ -111,7 +111,7 @@ public class DownloadTests
         var next = new ContentGame(game.DataFolder);
         var nextConfig = new FakeRemoteConfigService(next.World.Dispatcher);
         nextConfig.SetValues(Versions(3).ToDictionary(kv => kv.Key, kv => (object?)kv.Value));
-        GameServices.RemoteConfig = nextConfig;
+        next.World.SetService<IRemoteConfigService>(nextConfig);
         next.UseCloud(new FakeCloudFileStore(next.World.Dispatcher));
         next.Start();
         next.StepUntilIdle();
@@ -125,7 +125,7 @@ public class DownloadTests
         game.SetPref("IsFirstOperation", 1);
         var config = new FakeRemoteConfigService(game.World.Dispatcher);
         config.SetValues(Versions(3).ToDictionary(kv => kv.Key, kv => (object?)kv.Value));
-        GameServices.RemoteConfig = config;
+        game.World.SetService<IRemoteConfigService>(config);
         var cloud = new FakeCloudFileStore(game.World.Dispatcher) { HoldCompletions = true };
         foreach (var (name, bytes) in ContentFiles.Server().Files) cloud.Files[name] = bytes;
         game.UseCloud(cloud);
@@ -162,7 +162,7 @@ public class DownloadTests
         File.WriteAllBytes(game.DeviceFile("bannersEn_pairlume.png"), earlierBanner);
         var config = new FakeRemoteConfigService(game.World.Dispatcher);
         config.SetValues(Versions(3).ToDictionary(kv => kv.Key, kv => (object?)kv.Value));
-        GameServices.RemoteConfig = config;
+        game.World.SetService<IRemoteConfigService>(config);
         var cloud = new FakeCloudFileStore(game.World.Dispatcher);
         foreach (var (name, bytes) in ContentFiles.Server().Files) cloud.Files[name] = bytes;
         cloud.Files.Remove("bannersEn_pairlume.png");

@@ -40,6 +40,7 @@ public static class DesktopHost
             window?.Dispose();
             if (preparing.IsCompletedSuccessfully)
             {
+                preparing.Result.World.DisposeServices();
                 preparing.Result.Fonts.Dispose();
                 preparing.Result.Audio.Dispose();
             }

@@ -32,9 +32,6 @@ public sealed class World
         Preferences = Preferences.Open(Path.Combine(folders.PersistentDataPath, Preferences.FileName));
     }
 
-    /// <summary>The world the host is running (static reach for the game's class-wide helpers).</summary>
-    public static World? Current { get; set; }
-
     public GameTime Time { get; } = new();
     public Input.InputState Input { get; } = new();
     public Camera MainCamera { get; } = new();
@@ -57,10 +54,33 @@ public sealed class World
 
     private readonly Dictionary<Type, object> services = new();
 
-    /// <summary>Hands a host service (settings, network clients) to the game code running in this world.</summary>
+    /// <summary>
+    /// Hands a service (settings, network clients, stand-ins) to the code running in this world; the world is
+    /// the one registry, so a new world starts with none. A replaced service is not disposed: its owner may keep it.
+    /// </summary>
     public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
 
     public T? GetService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>The service registered as <typeparamref name="T"/>, or the one <paramref name="create"/> makes, registered from then on.</summary>
+    public T GetOrAddService<T>(Func<T> create) where T : class
+    {
+        if (GetService<T>() is { } existing) return existing;
+        var made = create();
+        SetService(made);
+        return made;
+    }
+
+    /// <summary>Disposes every service that needs it and empties the registry (the game in this world is over).</summary>
+    public void DisposeServices()
+    {
+        foreach (var service in services.Values.Distinct().OfType<IDisposable>().ToList())
+        {
+            try { service.Dispose(); }
+            catch (Exception e) { Log.Fault(e); }
+        }
+        services.Clear();
+    }
 
     public T AddSystem<T>(T system) where T : IFrameSystem
     {
@@ -74,7 +94,6 @@ public sealed class World
 
     public void Step(float measuredDelta)
     {
-        World.Current = this;
         Time.Advance(measuredDelta);
         Input.Latch();
         Dispatcher.RunPending(Log.Fault);

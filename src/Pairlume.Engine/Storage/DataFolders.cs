@@ -63,9 +63,17 @@ public sealed class DataFolders
     /// The cache lives inside the data folder, so one folder isolates a run and the cache is the user's own.</summary>
     public static DataFolders Resolve(string? explicitDataDir)
     {
-        string? chosen = explicitDataDir ?? Environment.GetEnvironmentVariable(EnvironmentVariable);
-        if (!string.IsNullOrEmpty(chosen)) return new DataFolders(chosen, Path.Combine(chosen, "cache"));
-        string data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Pairlume");
+        string data = PersistentPathFor(explicitDataDir);
         return new DataFolders(data, Path.Combine(data, "cache"));
+    }
+
+    /// <summary>The persistent data folder <see cref="Resolve"/> would use, without creating anything.</summary>
+    public static string PersistentPathFor(string? explicitDataDir) => Path.GetFullPath(Chosen(explicitDataDir) ??
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Pairlume"));
+
+    private static string? Chosen(string? explicitDataDir)
+    {
+        string? chosen = explicitDataDir ?? Environment.GetEnvironmentVariable(EnvironmentVariable);
+        return string.IsNullOrEmpty(chosen) ? null : chosen;
     }
 }

@@ -13,7 +13,7 @@ namespace Pairlume.Audio;
 public sealed class SeManager : Component
 {
     public const string ObjectName = "SeManager";
-    public static readonly string[] ClipPaths = ["Sounds/Collect", "Sounds/Wrong", "Sounds/Button"];
+    public static readonly IReadOnlyList<string> ClipPaths = ["Sounds/Collect", "Sounds/Wrong", "Sounds/Button"];
 
     public static SeManager? instance;
 

@@ -78,22 +78,6 @@ public sealed class BootSceneManager : Component, IUpdatable
 
     private readonly StringBuilder prefsClearKey = new("CLEAR");
 
-    /// <summary>Puts the static configuration back to its never-set state (a new process, or a new test).</summary>
-    public static void ResetStatics()
-    {
-        languageMode = LANGUAGEMODE.ENGLISH;
-        IsSwitchRemoteConfigEnvironment = false;
-        appIDAndroid = appIDiOS = null;
-        B_UnitIDAndroid = I_UnitIDAndroid = R_UnitIDAndroid = null;
-        B_UnitIDiOS = I_UnitIDiOS = R_UnitIDiOS = null;
-        gameIdAndroid = gameIdiOS = null;
-        kakuninMode = 0;
-        IsAdForKids = IsAdaptiveBanner = false;
-        remoteConfigEnvironmentid = null;
-        displayAds = showSecondaryAds = false;
-        deviceLanguage = null;
-    }
-
     public override void Awake()
     {
         if (DontLoadAnything) return;

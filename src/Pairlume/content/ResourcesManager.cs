@@ -107,7 +107,7 @@ public sealed partial class ResourcesManager : Component
             return;
         }
 
-        var config = GameServices.RemoteConfig;
+        var config = GameServices.RemoteConfig(World);
         if (BootSceneManager.IsSwitchRemoteConfigEnvironment)
             config.EnvironmentId = BootSceneManager.remoteConfigEnvironmentid ?? "";
         subscribedConfig = config;
@@ -131,7 +131,7 @@ public sealed partial class ResourcesManager : Component
         // Defaults or a cached answer load nothing: the title's time-out forces the device load.
         if (configResponse.RequestOrigin != ConfigOrigin.Remote) return;
 
-        var config = GameServices.RemoteConfig;
+        var config = GameServices.RemoteConfig(World);
         Log.Info("RemoteConfig_Loaded");
         IsMaintenancing = config.GetBool("IsMaintenancing", false);
         textMaintenanceMsg = config.GetString("maintenanceMsg", "");

@@ -35,7 +35,7 @@ public sealed class ServerDataManager : Component
     public void LoadData(FILETYPE _fileType, string _fileName)
     {
         string fullName = setFileName(_fileType, _fileName);
-        GameServices.CloudFiles.Fetch(fullName, result =>
+        GameServices.CloudFiles(World).Fetch(fullName, result =>
         {
             if (result.IsSuccess) SaveBytesTo(result.Bytes!, _fileType, fullName);
         });
@@ -45,7 +45,7 @@ public sealed class ServerDataManager : Component
     public void LoadData(FILETYPE _fileType, string _fileName, bool _loadData)
     {
         string fullName = setFileName(_fileType, _fileName);
-        GameServices.CloudFiles.Fetch(fullName, result =>
+        GameServices.CloudFiles(World).Fetch(fullName, result =>
         {
             if (result.IsSuccess) SaveBytesTo(result.Bytes!, _fileType, fullName, _loadData);
         });

@@ -1,6 +1,7 @@
 using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
+using Pairlume.Hosting;
 using Pairlume.Platform.Services;
 
 namespace Pairlume.Content.Game.Tests.Fixtures;
@@ -16,9 +17,7 @@ public sealed class ContentGame
 
     public ContentGame(string? dataFolder = null, LANGUAGEMODE languageMode = LANGUAGEMODE.ENGLISH, string deviceLanguage = "English")
     {
-        ContentStatics.Reset();
-        BootSceneManager.ResetStatics();
-        GameServices.Reset();
+        GameSetup.ResetGameStatics();
         BootSceneManager.languageMode = languageMode;
         BootSceneManager.deviceLanguage = deviceLanguage;
         Log.EchoToStderr = false;
@@ -82,11 +81,11 @@ public sealed class ContentGame
     /// <summary>Points the remote configuration and the cloud file store at <paramref name="server"/>.</summary>
     public ContentGame UseServer(ContentHttpServer server, TimeSpan? fileTimeout = null)
     {
-        GameServices.RemoteConfig = new HttpRemoteConfigService(new RemoteConfigOptions
+        World.SetService<IRemoteConfigService>(new HttpRemoteConfigService(new RemoteConfigOptions
         {
             BaseUrl = server.ConfigUrl,
             CacheFolder = Path.Combine(DataFolder, "remote-config-cache"),
-        }, World.Dispatcher);
+        }, World.Dispatcher));
         UseCloud(new HttpCloudFileStore(new CloudFileStoreOptions
         {
             BaseUrl = server.FilesUrl,
@@ -98,14 +97,14 @@ public sealed class ContentGame
     public ContentGame UseCloud(ICloudFileStore store)
     {
         Cloud = new CountingCloudFileStore(store);
-        GameServices.CloudFiles = Cloud;
+        World.SetService<ICloudFileStore>(Cloud);
         return this;
     }
 
     /// <summary>Steps until the remote configuration has answered and every download has been handled.</summary>
     public void StepUntilIdle()
     {
-        StepUntil(() => GameServices.RemoteConfig.LastResponse.Status != ConfigRequestStatus.Pending && (Cloud?.InFlight ?? 0) == 0
+        StepUntil(() => GameServices.RemoteConfig(World).LastResponse.Status != ConfigRequestStatus.Pending && (Cloud?.InFlight ?? 0) == 0
             && World.Dispatcher.PendingCount == 0, "the remote configuration and the downloads");
         Step();
     }

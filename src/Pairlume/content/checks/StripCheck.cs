@@ -12,7 +12,7 @@ public static class StripCheck
     /// <summary>About 128 MiB of pixels once decoded.</summary>
     public const long MaxPixels = 32L * 1024 * 1024;
 
-    private static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+    private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     public static string? Problem(byte[] png, int tileWidth, int tiles)
     {

@@ -10,7 +10,7 @@ public static class TextTableCheck
     /// <summary>The cross-promotion table's description key of slot N is this followed by N.</summary>
     public const string MoregameDescriptionKey = "TextmoregameDescription";
 
-    private static readonly string[] LanguageColumns = ["en", "ja"];
+    private static readonly IReadOnlyList<string> LanguageColumns = ["en", "ja"];
 
     public static string? Problem(string text, IEnumerable<string> requiredKeys)
     {

@@ -48,7 +48,7 @@ public static class AuthoringScene
         var keys = writerObject.AddComponent<PositionWriterKeys>();
         keys.writer = writer;
         var commands = PositionWriterKeys.Commands;
-        for (int i = 0; i < commands.Length; i++)
+        for (int i = 0; i < commands.Count; i++)
         {
             var (key, label, command) = commands[i];
             float x = -390 + (i % 4) * 260, y = -820 - (i / 4) * 90;
