@@ -88,4 +88,4 @@ static void RunHost(FrameMeter meter, bool withGame)
 }
 
 static World EmptyWorld(string dir, IDeviceServices device) =>
-    new(new DataFolders(Path.Combine(dir, "data"), Path.Combine(dir, "cache")), new AssetStore(AssetStore.FindDefaultRoot())) { Device = device };
+    new(new DataFolders(Path.Combine(dir, "data"), Path.Combine(dir, "cache")), new AssetStore(AssetStore.FindDefaultRoot())) { Device = device, Fonts = AssetPaths.Fonts };

@@ -1,13 +1,11 @@
 namespace Pairlume.Engine.Storage;
 
 /// <summary>
-/// Where the game keeps its files: the persistent data folder (the user's data folder + /Pairlume unless
-/// --data-dir or PAIRLUME_DATA_DIR says otherwise) and a temporary cache folder.
+/// Where an app keeps its files: the persistent data folder (the user's data folder + the app's name unless
+/// an explicit folder or the app's environment variable says otherwise) and a temporary cache folder.
 /// </summary>
 public sealed class DataFolders
 {
-    public const string EnvironmentVariable = "PAIRLUME_DATA_DIR";
-
     public DataFolders(string persistentDataPath, string temporaryCachePath)
     {
         PersistentDataPath = Path.GetFullPath(persistentDataPath);
@@ -19,13 +17,14 @@ public sealed class DataFolders
     public string PersistentDataPath { get; }
     public string TemporaryCachePath { get; }
 
-    /// <summary>An explicit folder wins, then the environment variable, then the platform's user data folder.
-    /// With an explicit or environment folder the cache lives inside it, so one folder isolates a run.</summary>
-    public static DataFolders Resolve(string? explicitDataDir)
+    /// <summary>An explicit folder wins, then <paramref name="environmentVariable"/>, then the platform's user data folder
+    /// under <paramref name="appName"/>. With an explicit or environment folder the cache lives inside it, so one folder
+    /// isolates a run.</summary>
+    public static DataFolders Resolve(string appName, string environmentVariable, string? explicitDataDir)
     {
-        string? chosen = explicitDataDir ?? Environment.GetEnvironmentVariable(EnvironmentVariable);
+        string? chosen = explicitDataDir ?? Environment.GetEnvironmentVariable(environmentVariable);
         if (!string.IsNullOrEmpty(chosen)) return new DataFolders(chosen, Path.Combine(chosen, "cache"));
-        string data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Pairlume");
-        return new DataFolders(data, Path.Combine(Path.GetTempPath(), "Pairlume-" + Environment.UserName));
+        string data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), appName);
+        return new DataFolders(data, Path.Combine(Path.GetTempPath(), appName + "-" + Environment.UserName));
     }
 }
