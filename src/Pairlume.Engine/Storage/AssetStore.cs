@@ -20,15 +20,18 @@ public sealed class AssetStore
 
     public int LoadedTextureCount => textures.Count;
 
-    /// <summary>The assets folder beside the running program, else the nearest "assets" folder above it.</summary>
-    public static string FindDefaultRoot()
+    /// <summary>The assets folder beside the running program, else the nearest "assets" folder above it; a
+    /// macOS app bundle keeps it in Contents/Resources, beside the program's Contents/MacOS.</summary>
+    public static string FindDefaultRoot() => FindDefaultRoot(AppContext.BaseDirectory);
+
+    public static string FindDefaultRoot(string programFolder)
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        for (var dir = new DirectoryInfo(programFolder); dir != null; dir = dir.Parent)
         {
-            string candidate = Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(Path.Combine(candidate, "DefaultData"))) return candidate;
+            foreach (string candidate in new[] { Path.Combine(dir.FullName, "assets"), Path.Combine(dir.FullName, "Resources", "assets") })
+                if (Directory.Exists(Path.Combine(candidate, "DefaultData"))) return candidate;
         }
-        return Path.Combine(AppContext.BaseDirectory, "assets");
+        return Path.Combine(programFolder, "assets");
     }
 
     public string? LoadText(string path)
@@ -48,7 +51,7 @@ public sealed class AssetStore
         if (textures.TryGetValue(path, out var cached)) return cached;
         string? file = Resolve(path, [".png"]);
         if (file == null) return null;
-        var texture = Texture.FromPng(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(file));
+        var texture = Texture.FromPngFile(Path.GetFileNameWithoutExtension(path), file);
         textures[path] = texture;
         return texture;
     }

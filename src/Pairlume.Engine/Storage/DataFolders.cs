@@ -22,9 +22,20 @@ public sealed class DataFolders
     /// isolates a run.</summary>
     public static DataFolders Resolve(string appName, string environmentVariable, string? explicitDataDir)
     {
+        string? chosen = Chosen(environmentVariable, explicitDataDir);
+        if (chosen != null) return new DataFolders(chosen, Path.Combine(chosen, "cache"));
+        return new DataFolders(PersistentPathFor(appName, environmentVariable, null),
+            Path.Combine(Path.GetTempPath(), appName + "-" + Environment.UserName));
+    }
+
+    /// <summary>The persistent data folder <see cref="Resolve"/> would use, without creating anything.</summary>
+    public static string PersistentPathFor(string appName, string environmentVariable, string? explicitDataDir) =>
+        Path.GetFullPath(Chosen(environmentVariable, explicitDataDir) ??
+            Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), appName));
+
+    private static string? Chosen(string environmentVariable, string? explicitDataDir)
+    {
         string? chosen = explicitDataDir ?? Environment.GetEnvironmentVariable(environmentVariable);
-        if (!string.IsNullOrEmpty(chosen)) return new DataFolders(chosen, Path.Combine(chosen, "cache"));
-        string data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), appName);
-        return new DataFolders(data, Path.Combine(Path.GetTempPath(), appName + "-" + Environment.UserName));
+        return string.IsNullOrEmpty(chosen) ? null : chosen;
     }
 }

@@ -99,6 +99,13 @@ public sealed class HeadlessGame : IDisposable
         Frame();
     }
 
+    /// <summary>Moves the pointer (not pressed) to a reference point, then turns the wheel there.</summary>
+    public void Wheel(float notches, float x, float y)
+    {
+        World.Input.SetPointerPosition(ScriptPlayer.ReferenceToScreen(World, x, y));
+        Wheel(notches);
+    }
+
     public void Key(string key)
     {
         World.Input.PressKey(key);

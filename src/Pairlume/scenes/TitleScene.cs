@@ -35,6 +35,8 @@ public static partial class TitleScene
         var start = SceneUi.PushButton(world, "StartButton", canvas, "ButtonStart", 0, -260, 480, 150, () => manager.PushButtonStart());
         targets.Add(SceneUi.Label(world, "TextTitleStart", start.transform, 40, 0, 360, 120, 56, color: OnButton));
         BuildSpecialCommands(world, canvas);
+        // Small in the top right corner, clear of the hidden corner target and of the advert banners below.
+        SceneUi.Label(world, "VersionLabel", canvas, 400, 925, 240, 50, 28, TextAnchor.MiddleRight, text: "v" + GameVersion.Text, color: new Color(0.2f, 0.22f, 0.3f, 0.6f));
 
         var moregame = BuildMoregame(world, targets);
         var more = SceneUi.PushButton(world, "MoreGamesButton", canvas, "ButtonNext", 0, -460, 400, 130, () => moregame.PushButtonSetActiveOnPanel());

@@ -176,6 +176,7 @@ public sealed partial class UiManager
     {
         if (stageNumber == finalStage)
         {
+            missedDifferences?.Clear();
             SetActiveOtherPopup(currentLevel, false);
             imageBglBanner.gameObject.SetActive(false);
             SetActiveOtherPopup(complete, true);
