@@ -28,6 +28,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
+        folders.SweepStaleTemporaries();
         Preferences = Preferences.Open(Path.Combine(folders.PersistentDataPath, Preferences.FileName));
     }
 
