@@ -1,16 +1,14 @@
 namespace Pairlume.Engine.Storage;
 
 /// <summary>
-/// Where the game keeps its files: the persistent data folder (the user's data folder + /Pairlume unless
-/// --data-dir or PAIRLUME_DATA_DIR says otherwise) and a temporary cache folder. The cache holds what the
-/// game hands to other programs (the shared screenshot), so it is private to the user: created 0700, and
-/// never a symlink: a cache path that is one is passed over for a fresh private folder in the system's
-/// temporary directory, whose name nobody can guess.
+/// Where an app keeps its files: the persistent data folder (the user's data folder + the app's name unless
+/// an explicit folder or the app's environment variable says otherwise) and a temporary cache folder. The
+/// cache holds what the app hands to other programs (a shared screenshot), so it is private to the user:
+/// created 0700, and never a symlink: a cache path that is one is passed over for a fresh private folder in
+/// the system's temporary directory, whose name nobody can guess.
 /// </summary>
 public sealed class DataFolders
 {
-    public const string EnvironmentVariable = "PAIRLUME_DATA_DIR";
-
     public DataFolders(string persistentDataPath, string temporaryCachePath)
     {
         PersistentDataPath = Path.GetFullPath(persistentDataPath);
@@ -43,7 +41,7 @@ public sealed class DataFolders
             }
         }
         else Core.Log.Engine($"Cache folder {path} is a link or a file; using a new private one.");
-        return Directory.CreateTempSubdirectory("Pairlume-").FullName;
+        return Directory.CreateTempSubdirectory("cache-").FullName;
     }
 
     public string PersistentDataPath { get; }
@@ -59,21 +57,23 @@ public sealed class DataFolders
         return removed;
     }
 
-    /// <summary>An explicit folder wins, then the environment variable, then the platform's user data folder.
-    /// The cache lives inside the data folder, so one folder isolates a run and the cache is the user's own.</summary>
-    public static DataFolders Resolve(string? explicitDataDir)
+    /// <summary>An explicit folder wins, then <paramref name="environmentVariable"/>, then the platform's user data folder
+    /// under <paramref name="appName"/>. The cache lives inside the data folder, so one folder isolates a run and the
+    /// cache is the user's own.</summary>
+    public static DataFolders Resolve(string appName, string environmentVariable, string? explicitDataDir)
     {
-        string data = PersistentPathFor(explicitDataDir);
+        string data = PersistentPathFor(appName, environmentVariable, explicitDataDir);
         return new DataFolders(data, Path.Combine(data, "cache"));
     }
 
     /// <summary>The persistent data folder <see cref="Resolve"/> would use, without creating anything.</summary>
-    public static string PersistentPathFor(string? explicitDataDir) => Path.GetFullPath(Chosen(explicitDataDir) ??
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Pairlume"));
+    public static string PersistentPathFor(string appName, string environmentVariable, string? explicitDataDir) =>
+        Path.GetFullPath(Chosen(environmentVariable, explicitDataDir) ??
+            Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), appName));
 
-    private static string? Chosen(string? explicitDataDir)
+    private static string? Chosen(string environmentVariable, string? explicitDataDir)
     {
-        string? chosen = explicitDataDir ?? Environment.GetEnvironmentVariable(EnvironmentVariable);
+        string? chosen = explicitDataDir ?? Environment.GetEnvironmentVariable(environmentVariable);
         return string.IsNullOrEmpty(chosen) ? null : chosen;
     }
 }
