@@ -36,7 +36,8 @@ public sealed partial class ResourcesManager
     private void LoadMoregameSetFromDefault(int _numberOfAd)
     {
         loadFrom = LOADFROM.DEFAULT;
-        numberOfAd = _numberOfAd;
+        // A stored count from a damaged preferences file cannot size the packed set.
+        numberOfAd = IsNumberOfAd(_numberOfAd) ? _numberOfAd : defaultNumberOfAd;
         Log.Info("numberOfAd : " + numberOfAd);
         moregameTextCsvLoader = new CSVLoader();
         moregameTextDefaultData = defaultDataManager.GetMoregameTextLocalizeData();

@@ -130,7 +130,21 @@ public sealed class ServerDataManager : Component
     }
 
     /// <summary>Saves an image kind: the bytes unchanged, replacing the file whole.</summary>
-    private void WriteBytesToLocal(byte[] _b, string _fileName) => AtomicFile.WriteAllBytes(setPath(filePathSb, _fileName), _b);
+    private void WriteBytesToLocal(byte[] _b, string _fileName) => AtomicFile.WriteAllBytes(ClearedPath(setPath(filePathSb, _fileName)), _b);
+
+    /// <summary>
+    /// A folder where a content file belongs would refuse every download of that file for good: it is moved
+    /// aside (kept, not deleted, in case someone put it there on purpose) so the file can take its place.
+    /// </summary>
+    private static string ClearedPath(string path)
+    {
+        var folder = new DirectoryInfo(path);
+        if (!folder.Exists || folder.LinkTarget != null) return path;
+        string aside = path + ".folder-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+        folder.MoveTo(aside);
+        Log.Warning($"A folder stood where {path} belongs; it was moved to {aside}.");
+        return path;
+    }
 
     /// <summary>Saves a text kind as UTF-8 with a byte-order mark and one line feed after the text, replacing the file whole.</summary>
     private void WriteDataToLocal(byte[] _b, string _fileName)
@@ -141,6 +155,6 @@ public sealed class ServerDataManager : Component
         using var buffer = new MemoryStream();
         using (writer = new StreamWriter(buffer, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true), leaveOpen: true) { NewLine = "\n" })
             writer.WriteLine(datastr);
-        AtomicFile.WriteAllBytes(setPath(filePathSb, _fileName), buffer.ToArray());
+        AtomicFile.WriteAllBytes(ClearedPath(setPath(filePathSb, _fileName)), buffer.ToArray());
     }
 }
