@@ -4,6 +4,7 @@ using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.Routines;
+using Pairlume.Platform.Services;
 using Pairlume.Engine.UI;
 
 namespace Pairlume.Stage;
@@ -64,7 +65,11 @@ public sealed class AssetSetManager : Component
         spriteContent = new Sprite?[imageContent.Length];
         for (int side = 0; side < imageContent.Length; side++)
         {
-            var sprite = Assets.LoadSprite(SetPath(_stageNumber, side));
+            // Picture names come from downloadable content: only a plain name is looked up in the asset store.
+            string pictureName = stageManager.GetFileName(_stageNumber, side);
+            var sprite = PlainFileName.IsPlain(pictureName) ? Assets.LoadSprite(SetPath(_stageNumber, side)) : null;
+            if (sprite == null && !PlainFileName.IsPlain(pictureName))
+                Log.Warning($"Stage {_stageNumber}: picture name \"{pictureName}\" is not a plain name; not loaded.");
             spriteContent[side] = sprite;
             imageContent[side].sprite = sprite;
             imageContent[side].SetNativeSize();
@@ -79,7 +84,7 @@ public sealed class AssetSetManager : Component
         yield return WaitForEndOfFrame.Instance;
         if (!stageManager.HasStage(next)) yield break;
         for (int side = 0; side < imageContent.Length; side++)
-            Assets.DecodeAhead(SetPath(next, side));
+            if (PlainFileName.IsPlain(stageManager.GetFileName(next, side))) Assets.DecodeAhead(SetPath(next, side));
     }
 
     private string SetPath(int _stageNumber, int _side)
