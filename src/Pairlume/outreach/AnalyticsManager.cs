@@ -55,6 +55,8 @@ public sealed class AnalyticsManager : Component
     {
         service = ServiceFor(World);
         var world = World;
+        // A check that has already finished lets events through at once, here; queued to the thread pool, the
+        // first events of a run would be dropped or not by how busy the machine is.
         service.CheckAndFixDependenciesAsync().ContinueWith(check =>
         {
             if (check.IsCompletedSuccessfully && check.Result == AnalyticsDependencyStatus.Available)
@@ -67,7 +69,7 @@ public sealed class AnalyticsManager : Component
             string status = check.IsCompletedSuccessfully ? check.Result.ToString() : check.Exception?.GetBaseException().GetType().Name ?? "Canceled";
             // The log's listeners (the on-screen console) live in the frame loop.
             world.Dispatcher.Post(() => Log.Error("Could not resolve all analytics dependencies: " + status));
-        }, TaskScheduler.Default);
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         DontDestroyOnLoad(gameObject);
     }
 

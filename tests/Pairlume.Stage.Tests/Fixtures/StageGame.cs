@@ -38,6 +38,10 @@ public sealed class StageGame : IDisposable
         StageManager.Create(World).SetStageNum(stage);
         World.Scenes.LoadScene(Stage.GameScene.Name);
         Game.Frames(3);
+        // The check finished at once, so every event of the stage counts; a fixture that lost that would make
+        // event counts depend on the machine's load.
+        if (AnalyticsManager.InstanceIn(World) is not { IsInvalid: false })
+            throw new InvalidOperationException("Analytics did not let events through at the start of the stage.");
     }
 
     public HeadlessGame Game { get; }
