@@ -52,7 +52,7 @@ public static class DesktopHost
         var device = new DesktopDeviceServices();
         var world = createWorld(device);
         FontRenderer fonts;
-        try { fonts = new FontRenderer(FontLibrary.For(world.Assets.Root)); }
+        try { fonts = new FontRenderer(FontLibrary.For(world)); }
         catch (Exception e) when (e is FileNotFoundException or InvalidDataException) { throw new StartupException(e.Message); }
         var audio = new MonoGameAudioDevice();
         var capture = new BackBufferCapture();

@@ -55,8 +55,7 @@ public sealed class AnalyticsManager : Component
     {
         service = ServiceFor(World);
         var world = World;
-        // A check that has already finished lets events through at once, here; queued to the thread pool, the
-        // first events of a run would be dropped or not by how busy the machine is.
+        // A check that has already finished (a stand-in's) is seen at once, not whenever the thread pool gets to it.
         service.CheckAndFixDependenciesAsync().ContinueWith(check =>
         {
             if (check.IsCompletedSuccessfully && check.Result == AnalyticsDependencyStatus.Available)

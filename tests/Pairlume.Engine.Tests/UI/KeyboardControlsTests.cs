@@ -10,7 +10,7 @@ namespace Pairlume.Engine.Tests.UI;
 public sealed class KeyboardControlsTests : IDisposable
 {
     private readonly UiWorld ui = new();
-    private readonly HeadlessDeviceServices device = new();
+    private readonly QuitRecorder device = new();
     private readonly KeyboardControls keys;
     private readonly List<string> pressed = new();
 
@@ -231,6 +231,15 @@ public sealed class KeyboardControlsTests : IDisposable
 
         Assert.Equal(quits, device.QuitRequested);
         Assert.Empty(pressed);
+    }
+
+    private sealed class QuitRecorder : IDeviceServices
+    {
+        public bool QuitRequested { get; private set; }
+        public string SystemLanguage => "English";
+        public bool IsInternetReachable => false;
+        public void OpenUrl(string url) { }
+        public void Quit() => QuitRequested = true;
     }
 
     [Fact]

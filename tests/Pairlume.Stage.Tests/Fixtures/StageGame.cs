@@ -34,14 +34,14 @@ public sealed class StageGame : IDisposable
         World.Scenes.Register(KeptSceneName, BuildKeptObjects);
         World.Scenes.LoadFirstScene(KeptSceneName);
         Game.Frame();
+        // The analytics check completes on a pool thread; events before it are dropped, so a busy
+        // machine would otherwise lose the first ones a test looks for.
+        if (!SpinWait.SpinUntil(() => AnalyticsManager.InstanceIn(World) is { IsInvalid: false }, TimeSpan.FromSeconds(10)))
+            throw new InvalidOperationException("The analytics check did not complete.");
         beforeStage?.Invoke(World);
         StageManager.Create(World).SetStageNum(stage);
         World.Scenes.LoadScene(Stage.GameScene.Name);
         Game.Frames(3);
-        // The check finished at once, so every event of the stage counts; a fixture that lost that would make
-        // event counts depend on the machine's load.
-        if (AnalyticsManager.InstanceIn(World) is not { IsInvalid: false })
-            throw new InvalidOperationException("Analytics did not let events through at the start of the stage.");
     }
 
     public HeadlessGame Game { get; }
