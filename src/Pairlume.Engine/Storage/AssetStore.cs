@@ -5,8 +5,8 @@ using Pairlume.Engine.Images;
 namespace Pairlume.Engine.Storage;
 
 /// <summary>
-/// The packed assets, by path relative to the assets folder and without extension ("DefaultData/masterData_x",
-/// "Images/ForPlay/01a"). A missing asset yields null, as the game expects; it checks nothing itself.
+/// The packed assets, by path relative to the assets folder and without extension ("Data/levels",
+/// "Images/player"). A missing asset yields null, as a game expects; it checks nothing itself.
 /// </summary>
 public sealed class AssetStore
 {
@@ -20,16 +20,20 @@ public sealed class AssetStore
 
     public int LoadedTextureCount => textures.Count;
 
-    /// <summary>The assets folder beside the running program, else the nearest "assets" folder above it; a
-    /// macOS app bundle keeps it in Contents/Resources, beside the program's Contents/MacOS.</summary>
-    public static string FindDefaultRoot() => FindDefaultRoot(AppContext.BaseDirectory);
+    /// <summary>The "assets" folder beside the running program, else the nearest one above it, that holds
+    /// <paramref name="marker"/> (a file or folder the app always packs); a macOS app bundle keeps it in
+    /// Contents/Resources, beside the program's Contents/MacOS.</summary>
+    public static string FindDefaultRoot(string marker) => FindDefaultRoot(AppContext.BaseDirectory, marker);
 
-    public static string FindDefaultRoot(string programFolder)
+    public static string FindDefaultRoot(string programFolder, string marker)
     {
         for (var dir = new DirectoryInfo(programFolder); dir != null; dir = dir.Parent)
         {
             foreach (string candidate in new[] { Path.Combine(dir.FullName, "assets"), Path.Combine(dir.FullName, "Resources", "assets") })
-                if (Directory.Exists(Path.Combine(candidate, "DefaultData"))) return candidate;
+            {
+                string marked = Path.Combine(candidate, marker);
+                if (Directory.Exists(marked) || File.Exists(marked)) return candidate;
+            }
         }
         return Path.Combine(programFolder, "assets");
     }

@@ -19,7 +19,7 @@ public static class GameSetup
         Log.EchoToStderr = options.EchoLogToStderr;
         var folders = DataFolders.Resolve(AppIdentity.Name, AppIdentity.DataFolderVariable, options.DataDir);
         Log.OpenFile(Path.Combine(folders.PersistentDataPath, LogFileName));
-        string assetsRoot = options.AssetsRoot ?? AssetStore.FindDefaultRoot();
+        string assetsRoot = options.AssetsRoot ?? AssetPaths.FindRoot();
         if (!Directory.Exists(Path.Combine(assetsRoot, AssetPaths.DefaultData)))
             throw new StartupException($"The game's assets were not found at {assetsRoot}.");
         var assets = new AssetStore(assetsRoot);
