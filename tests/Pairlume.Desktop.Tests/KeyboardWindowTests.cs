@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Pairlume.Ads;
 using Pairlume.Config;
+using Pairlume.Engine.Storage;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
 using Pairlume.Engine.UI.Keyboard;
@@ -26,6 +28,7 @@ public class KeyboardWindowTests : IDisposable
     private static Places Measure()
     {
         using var game = new HeadlessGame(new GameOptions { DeviceLanguage = "English", InternetReachable = false });
+        game.Prefs.SetInt(AdConsent.PrefsKey, AdConsent.NonPersonalised);
         game.World.MainCamera.SetScreenSize(Width, Height);
         Assert.True(game.RunUntil(() => game.World.FindObjectOfType<Scenes.TitleManager>()?.DataLoaded == true, 10));
         game.Key("Escape");
@@ -52,6 +55,15 @@ public class KeyboardWindowTests : IDisposable
     private RunningGame Open(string screenshot) =>
         new(["--data-dir", dir.File("data"), "--windowed", $"{Width}x{Height}", "--frames", "3600", "--screenshot", screenshot]);
 
+    /// <summary>A player who has made the advert choice: the title opens without the consent screens over it.</summary>
+    private void ChoiceMade()
+    {
+        Directory.CreateDirectory(dir.File("data"));
+        var prefs = Preferences.Open(Path.Combine(dir.File("data"), Preferences.FileName));
+        prefs.SetInt(AdConsent.PrefsKey, AdConsent.NonPersonalised);
+        Assert.True(prefs.Save());
+    }
+
     private static void Click(string window, Vector2 point)
     {
         InputTests.Xdotool("mousemove", "--window", window, Coord(point.X), Coord(Height - point.Y));
@@ -63,6 +75,7 @@ public class KeyboardWindowTests : IDisposable
     private static (int r, int g, int b) PixelAt(string png, Vector2 point) =>
         WindowSmokeTests.Pixel(PngCodec.Decode(File.ReadAllBytes(png)), (int)point.X, (int)point.Y);
 
+    /// <summary>A new player's title, under the consent explanation: Escape reaches the question all the same.</summary>
     [XdotoolFact]
     public void Escape_on_the_title_asks_to_quit_and_Enter_on_the_ringed_Quit_button_ends_the_game()
     {
@@ -87,6 +100,7 @@ public class KeyboardWindowTests : IDisposable
     {
         var places = Measure();
         string png = dir.File("menu.png");
+        ChoiceMade();
         using var game = Open(png);
         game.WaitForLine("[Engine] Scene loaded: TitleScene");
         string window = game.Window();

@@ -1,3 +1,4 @@
+using Pairlume.Ads;
 using Pairlume.Engine.UI;
 using Pairlume.Engine.UI.Keyboard;
 using Pairlume.Scenes.Tests.Fixtures;
@@ -42,7 +43,11 @@ public class KeyboardTests
     [Fact]
     public void On_a_returning_players_title_Escape_closes_the_cross_promotion_panel_before_it_asks_to_quit()
     {
-        using var game = new SceneGame(beforeFirstFrame: g => g.Prefs.SetInt("IsFirstOperation", 1)).ToLoadedTitle();
+        using var game = new SceneGame(beforeFirstFrame: g =>
+        {
+            g.Prefs.SetInt("IsFirstOperation", 1);
+            g.Prefs.SetInt(AdConsent.PrefsKey, AdConsent.NonPersonalised);
+        }).ToLoadedTitle();
         Assert.True(game.Active("MoregamePanel"));
         game.Game.Frame();
         // Enter there closes the panel too: the download would open a web page.
@@ -54,6 +59,27 @@ public class KeyboardTests
         Key(game, "Escape");
         Assert.True(game.Active(QuitConfirm.PopupName));
         Assert.Empty(game.Game.Device.OpenedUrls);
+    }
+
+    [Fact]
+    public void The_advert_choice_takes_no_answer_from_Enter_and_Escape_there_asks_to_quit()
+    {
+        using var game = new SceneGame().ToLoadedTitle();
+        Assert.True(game.Active("ConsentPanel"));
+        game.Game.Click("AttNextButton");
+        Assert.True(game.Active(TitleScene.ConsentChoicePanelName));
+        game.Game.Frame();
+        Assert.Null(game.World.GetSystem<KeyboardControls>()!.Focused);
+
+        Key(game, "Enter");
+        Assert.True(game.Active(TitleScene.ConsentChoicePanelName));
+        Assert.False(AdConsent.IsChosen(game.World));
+
+        Key(game, "Escape");
+        Assert.True(game.Active(QuitConfirm.PopupName));
+        Key(game, "Escape");
+        Assert.False(game.Active(QuitConfirm.PopupName));
+        Assert.True(game.Active(TitleScene.ConsentChoicePanelName));
     }
 
     [Fact]

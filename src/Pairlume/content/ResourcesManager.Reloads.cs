@@ -13,7 +13,7 @@ public sealed partial class ResourcesManager
         if (TryDeviceCopy(FILETYPE.MASTERDATA, masterFileName, "localMasterVer", () => loaded = CheckedLocalMaster()))
         {
             master = loaded;
-            Prefs.SetInt("localMasterVer", serverMasterVer);
+            RecordVersion("localMasterVer", serverMasterVer);
         }
         else master = defaultDataManager.GetMasterData();
     }
@@ -58,7 +58,7 @@ public sealed partial class ResourcesManager
         {
             adsSkipNumData = loaded;
             SetAdsSkipNumList();
-            Prefs.SetInt("localAdsSkipNumVer", serverAdsSkipNumVer);
+            RecordVersion("localAdsSkipNumVer", serverAdsSkipNumVer);
             return;
         }
         adsSkipNumData = defaultDataManager.GetAdsSkipNumData();
@@ -71,7 +71,7 @@ public sealed partial class ResourcesManager
         if (TryDeviceCopy(FILETYPE.ADSSHOWRATE, adsShowRateFileName, "localAdsShowRateVer", () => loaded = CheckedLocalAdsShowRate()))
         {
             adsShowRate = loaded;
-            Prefs.SetInt("localAdsShowRateVer", serverAdsShowRateVer);
+            RecordVersion("localAdsShowRateVer", serverAdsShowRateVer);
         }
         else adsShowRate = defaultDataManager.GetAdsShowRateData();
     }
@@ -83,7 +83,7 @@ public sealed partial class ResourcesManager
                 () => loaded = CheckedLocalConverter()))
         {
             stageNumberConverter = loaded;
-            Prefs.SetInt("localStageNumberConverterVer", serverStageNumberConverterVer);
+            RecordVersion("localStageNumberConverterVer", serverStageNumberConverterVer);
         }
         else stageNumberConverter = defaultDataManager.GetStageNumberConverterData();
     }
@@ -116,7 +116,7 @@ public sealed partial class ResourcesManager
             return false;
         }
         Prefs.SetInt("numberOfAd", numberOfAd);
-        Prefs.SetInt("localAdsVer", serverAdsVer);
+        RecordVersion("localAdsVer", serverAdsVer);
         return true;
     }
 

@@ -11,8 +11,8 @@ namespace Pairlume.Scenes;
 /// <summary>
 /// The title screen: the kept objects first (content, sound, console), then the advert object, the title
 /// canvas with the start button and the hidden special commands, and the overlays in drawing order:
-/// consent screen, cross-promotion panel, loading panel, maintenance panel, and the quit question that
-/// Escape opens over any of them.
+/// consent screen and advert choice, cross-promotion panel, loading panel, maintenance panel, and the quit
+/// question that Escape opens over any of them.
 /// </summary>
 public static partial class TitleScene
 {
@@ -85,16 +85,20 @@ public static partial class TitleScene
         targets.Add(SceneUi.Label(world, "TextAttDetailBody", detail, 0, -53, 780, 340, 36, TextAnchor.UpperLeft, color: Ink));
         detail.gameObject.SetActive(false);
 
-        var idfa = new GameObject(world, "IdfaNotice", canvas);
+        var idfa = BuildConsentChoice(world, manager, canvas);
         idfa.AddComponent<IDFA>();
         idfa.AddComponent<IDFAManager>();
         idfa.SetActive(false);
+        // A player who has made the advert choice is not shown its explanation again.
+        att.gameObject.SetActive(!AdConsent.IsChosen(world));
 
         // Escape folds the detail card away; on the explanation itself it asks whether to quit, as the title does.
         detail.gameObject.AddComponent<PopupKeys>().close = manager.PushButtonSetAttDetail;
         var consentKeys = att.gameObject.AddComponent<PopupKeys>();
         consentKeys.escapeReachesScreen = true;
         consentKeys.mainButtons = [next];
+        // The advert choice must be answered by one of its two equal buttons: Enter takes neither, Escape asks to quit.
+        idfa.AddComponent<PopupKeys>().escapeReachesScreen = true;
 
         manager.canvasAtt = att.gameObject;
         manager.canvasAttDetail = detail.gameObject;

@@ -20,6 +20,8 @@ public static class GameScenePopups
     private const float SmallPanelY = 150f;
     private const float ClearPanelY = 330f;
     private const float OfferPanelY = 200f;
+    private const float MenuHeight = 660f;
+    public const string AdChoiceButtonName = "AdChoiceButton";
 
     public static GameObject[] Build(World world, Transform root, UiManager ui, GameObject currentLevel, List<RichTextLabel> localized)
     {
@@ -87,14 +89,21 @@ public static class GameScenePopups
 
     private static GameObject Menu(World world, Transform root, UiManager ui, List<RichTextLabel> localized)
     {
-        var (popup, panel) = Shell(world, root, "MenuPopup", "PopupPanelSmall", OfferPanelY, 880, 600);
-        localized.Add(OneLineFit.On(StageUi.Label(world, "TextGameMenu", panel, 0, 232, 700, 80, "Menu", 52, color: StageUi.Ink, bold: true)));
-        StageUi.Pill(world, "HomeButton", panel, "ButtonHome", "TextGameHome", "Home", -210, 60, 380, 124, ui.PushButtonHome, localized);
-        StageUi.Pill(world, "StageSelectButton", panel, "ButtonStageSelect", "TextGameStageSelect", "Stages", 210, 60, 380, 124, ui.PushButtonLoadSelectScene, localized);
-        QuietButtons.Pill(world, "PrivacyButton", panel, "TextGamePrivacy", "Privacy policy", 0, -110, 640, 104, ui.PushButtonPrivacyPolicy,
+        // Taller than the other small popups: it holds the advert-choice row under the privacy row.
+        var (popup, panel) = Shell(world, root, "MenuPopup", "PopupPanelSmall", OfferPanelY, 880, MenuHeight);
+        panel.gameObject.GetComponent<Image>()!.preserveAspect = false;
+        float top = MenuHeight / 2 - 68;
+        localized.Add(OneLineFit.On(StageUi.Label(world, "TextGameMenu", panel, 0, top, 700, 80, "Menu", 52, color: StageUi.Ink, bold: true)));
+        StageUi.Pill(world, "HomeButton", panel, "ButtonHome", "TextGameHome", "Home", -210, top - 172, 380, 124, ui.PushButtonHome, localized);
+        StageUi.Pill(world, "StageSelectButton", panel, "ButtonStageSelect", "TextGameStageSelect", "Stages", 210, top - 172, 380, 124, ui.PushButtonLoadSelectScene, localized);
+        QuietButtons.Pill(world, "PrivacyButton", panel, "TextGamePrivacy", "Privacy policy", 0, top - 342, 640, 104, ui.PushButtonPrivacyPolicy,
             localized, icon: "ButtonPrivacy");
-        var close = StageUi.Button(world, "MenuCloseButton", panel, "ButtonClose", 360, 232, 96, 96, () => ui.SetActivePopupOff(0));
-        // The menu's choices all leave the stage or the game: none is the one Enter should take.
+        var adChoice = QuietButtons.Pill(world, AdChoiceButtonName, panel, "TextGameAds", "", 0, top - 472, 640, 104, ui.PushButtonAdPersonalisation,
+            localized: null);
+        var words = adChoice.gameObject.AddComponent<AdChoiceLabel>();
+        words.label = adChoice.transform.Find("TextGameAds")!.gameObject.GetComponent<RichTextLabel>()!;
+        var close = StageUi.Button(world, "MenuCloseButton", panel, "ButtonClose", 360, top, 96, 96, () => ui.SetActivePopupOff(0));
+        // The menu's choices all leave the stage, the game or change a setting: none is the one Enter should take.
         popup.AddComponent<PopupKeys>().closeButton = close;
         return popup;
     }
