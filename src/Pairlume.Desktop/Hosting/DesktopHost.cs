@@ -23,6 +23,7 @@ public static class DesktopHost
     public static int Run(DesktopHostOptions options, Func<IDeviceServices, World> createWorld, Action<World> boot)
     {
         EnsureDisplay();
+        NativeHeap.ReturnLargeBlocksToSystem();
         var preparing = Task.Run(() => Prepare(createWorld));
         GameWindowHost? window = null;
         try

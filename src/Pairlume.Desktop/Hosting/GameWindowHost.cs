@@ -49,6 +49,8 @@ public sealed class GameWindowHost : XnaGame
     private readonly List<Canvas> drawCanvases = new();
     private bool drawn;
     private int screenWidth, screenHeight;
+    /// <summary>Window pixels per reference pixel, read by the workers that prepare pictures ahead.</summary>
+    private float canvasScale = 1f;
 
     public GameWindowHost(Task<PreparedGame> preparing, Action<World> boot, DesktopHostOptions options)
     {
@@ -96,6 +98,8 @@ public sealed class GameWindowHost : XnaGame
         if (options.Fullscreen) SetFullscreen(true);
         renderer = new DrawListRenderer(GraphicsDevice, prepared.Fonts);
         SyncScreenSize();
+        // A picture the game asks for ahead is made ready for drawing at its own size on this window's scale.
+        world.Assets.AheadPreparer = texture => PixelPreparation.Prepare(texture, GpuTexture.WantedFactor(Volatile.Read(ref canvasScale)));
         boot(world);
         clock.Start();
     }
@@ -135,8 +139,7 @@ public sealed class GameWindowHost : XnaGame
         if (!frameOpen) return;
         UiDrawList.Fill(world, redraw.Current, drawEntries, drawCanvases);
         lastFrame = IsLastFrame();
-        if (lastFrame && options.ScreenshotPath is { } path)
-            capture.CaptureAtEndOfFrame(image => ScriptPlayer.SaveCapture(path, image));
+        if (lastFrame && options.ScreenshotPath != null) CaptureLastFrame(options.ScreenshotPath);
         // A still screen is neither drawn nor presented: the window keeps showing the last frame.
         if (redraw.NeedsDraw() || capture.HasPending) Render();
         world.EndFrameBeforePresent();
@@ -153,6 +156,10 @@ public sealed class GameWindowHost : XnaGame
         }
         else redraw.Skipped();
     }
+
+    // Its own method: a closure over the path, in Draw, would be allocated on every frame.
+    private void CaptureLastFrame(string path) =>
+        capture.CaptureAtEndOfFrame(image => ScriptPlayer.SaveCapture(path, image));
 
     private void Render()
     {
@@ -231,6 +238,7 @@ public sealed class GameWindowHost : XnaGame
         screenWidth = pp.BackBufferWidth;
         screenHeight = pp.BackBufferHeight;
         world.MainCamera.SetScreenSize(screenWidth, screenHeight);
+        Volatile.Write(ref canvasScale, world.MainCamera.Scale);
         redraw.WindowChanged();
     }
 

@@ -126,8 +126,10 @@ public sealed class AdStage
 
     private void SyncBanners()
     {
-        foreach (var slot in slots.ToArray())
+        // By index rather than over a copy: this runs every frame.
+        for (int i = 0; i < slots.Count;)
         {
+            var slot = slots[i];
             bool gone = slot is SimulatedBannerView { IsDestroyed: true };
             drawn.TryGetValue(slot, out var go);
             if (gone)
@@ -135,7 +137,7 @@ public sealed class AdStage
                 if (go != null) world.Destroy(go);
                 drawn.Remove(slot);
                 drawnNonPersonalised.Remove(slot);
-                slots.Remove(slot);
+                slots.RemoveAt(i);
                 continue;
             }
             if (go != null && go.IsAlive && drawnNonPersonalised.GetValueOrDefault(slot) != slot.IsNonPersonalised)
@@ -150,6 +152,7 @@ public sealed class AdStage
                 drawnNonPersonalised[slot] = slot.IsNonPersonalised;
             }
             go?.SetActive(slot.Visible);
+            i++;
         }
     }
 
