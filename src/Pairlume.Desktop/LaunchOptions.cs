@@ -11,6 +11,7 @@ public sealed class LaunchOptions
         Usage: Pairlume [options]
 
           --help                 Show this help and exit.
+          --version              Print the version and exit.
           --data-dir DIR         Keep preferences, downloads and logs in DIR (also PAIRLUME_DATA_DIR).
           --lang LANG            Stand in for the device language: ja, en, Japanese, English, ...
           --content-url URL      Cloud file store holding downloadable content.
@@ -28,6 +29,7 @@ public sealed class LaunchOptions
         """;
 
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
     public string? DataDir { get; private set; }
     public string? Language { get; private set; }
     public string? ContentUrl { get; private set; }
@@ -55,6 +57,7 @@ public sealed class LaunchOptions
             switch (arg)
             {
                 case "--help" or "-h" or "-?": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--lang": o.Language = Value(); break;
                 case "--content-url": o.ContentUrl = Value(); break;

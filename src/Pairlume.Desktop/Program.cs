@@ -24,6 +24,11 @@ namespace Pairlume.Desktop
                     Console.WriteLine(LaunchOptions.Usage);
                     return 0;
                 }
+                if (options.Version)
+                {
+                    Console.WriteLine($"Pairlume {GameVersion.Text}");
+                    return 0;
+                }
                 if (options.ScriptFile != null)
                 {
                     if (!File.Exists(options.ScriptFile)) throw new ArgumentException($"The script file {options.ScriptFile} does not exist.");
