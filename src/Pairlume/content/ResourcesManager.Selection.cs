@@ -45,6 +45,14 @@ public sealed partial class ResourcesManager
                 loadFrom = LOADFROM.LOCAL;
                 numberOfAd = Prefs.GetInt("numberOfAd", 0);
                 Log.Info("numberOfAd : " + numberOfAd);
+                if (!IsNumberOfAd(numberOfAd))
+                {
+                    // A damaged preferences file: the device set cannot be cut to this count.
+                    Log.Warning($"Stored numberOfAd {numberOfAd} is out of range (0 to {MaxNumberOfAd}); using the packed set.");
+                    Prefs.DeleteKey("localAdsVer");
+                    LoadMoregameSetFromDefault(defaultNumberOfAd);
+                    return;
+                }
                 // A damaged text copy has already put the whole packed set in place.
                 if (!TryLoadMoregameTextFromLocal()) return;
                 if (!TryLoadIconImageFromLocal()) return;
@@ -53,7 +61,7 @@ public sealed partial class ResourcesManager
             default:
                 Log.Info("Ads_FromServer");
                 loadFrom = LOADFROM.SERVER;
-                numberOfAd = GameServices.RemoteConfig(World).GetInt(numberOfAdKey!, 0);
+                numberOfAd = announcedNumberOfAd;
                 Log.Info("numberOfAd : " + numberOfAd);
                 // The three files arrive in any order: the strips need arrays to be cut into from the start.
                 EnsureSpriteArrays();

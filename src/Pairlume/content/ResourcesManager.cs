@@ -137,13 +137,9 @@ public sealed partial class ResourcesManager : Component
         textMaintenanceMsg = config.GetString("maintenanceMsg", "");
         if (IsMaintenancing) return;
 
-        serverAdsVer = config.GetInt("androidAdsVer", 0);
-        serverAdsSkipNumVer = config.GetInt("androidAdsSkipNumVer", 0);
-        serverMasterVer = config.GetInt("serverMasterVer", 0);
-        serverAdsShowRateVer = config.GetInt("adsShowRateVer", 0);
-        serverStageNumberConverterVer = config.GetInt("stageNumberConverterVer", 0);
-        Log.Info("EnvironmentName : " + config.GetString("EnvironmentName", ""));
         SetKeyName();
+        ReadAnnouncedVersions(config);
+        Log.Info("EnvironmentName : " + config.GetString("EnvironmentName", ""));
         Initialize();
         LoadData();
     }
@@ -187,6 +183,8 @@ public sealed partial class ResourcesManager : Component
     private void LoadData()
     {
         loadStarted = true;
+        refusedVersions.Clear();
+        crossPromotionRefused = false;
         LoadAdsSkipNumData();
         LoadMoregameData();
         LoadMasterData();

@@ -87,6 +87,16 @@ public sealed class HeadlessGame : IDisposable
         ClickScreen(point);
     }
 
+    /// <summary>
+    /// On a first start's title, goes through the advert consent as a new player does: the explanation's next
+    /// button, then one of the two choices (a frame apart, as taps are).
+    /// </summary>
+    public void PassConsent(bool personalised = true)
+    {
+        Click("AttNextButton");
+        Click(personalised ? Scenes.TitleScene.AllowPersonalisedButtonName : Scenes.TitleScene.NonPersonalisedButtonName);
+    }
+
     public void ClickAt(float x, float y) => ClickScreen(ScriptPlayer.ReferenceToScreen(World, x, y));
 
     public void Drag(float x1, float y1, float x2, float y2, float seconds) =>
@@ -97,6 +107,13 @@ public sealed class HeadlessGame : IDisposable
     {
         World.Input.AddScroll(notches * InputState.ScrollPerNotch);
         Frame();
+    }
+
+    /// <summary>Moves the pointer (not pressed) to a reference point, then turns the wheel there.</summary>
+    public void Wheel(float notches, float x, float y)
+    {
+        World.Input.SetPointerPosition(ScriptPlayer.ReferenceToScreen(World, x, y));
+        Wheel(notches);
     }
 
     public void Key(string key)

@@ -10,7 +10,7 @@ namespace Pairlume.Scenes;
 /// <summary>
 /// The title screen: the kept objects first (content, sound, console), then the advert object, the title
 /// canvas with the start button and the hidden special commands, and the overlays in drawing order:
-/// consent screen, cross-promotion panel, loading panel, maintenance panel.
+/// consent screen and advert choice, cross-promotion panel, loading panel, maintenance panel.
 /// </summary>
 public static partial class TitleScene
 {
@@ -82,10 +82,12 @@ public static partial class TitleScene
         targets.Add(SceneUi.Label(world, "TextAttDetailBody", detail, 0, -53, 780, 340, 36, TextAnchor.UpperLeft, color: Ink));
         detail.gameObject.SetActive(false);
 
-        var idfa = new GameObject(world, "IdfaNotice", canvas);
+        var idfa = BuildConsentChoice(world, manager, canvas);
         idfa.AddComponent<IDFA>();
         idfa.AddComponent<IDFAManager>();
         idfa.SetActive(false);
+        // A player who has made the advert choice is not shown its explanation again.
+        att.gameObject.SetActive(!AdConsent.IsChosen(world));
 
         manager.canvasAtt = att.gameObject;
         manager.canvasAttDetail = detail.gameObject;

@@ -25,6 +25,8 @@ public sealed class GameManager : Component
     public bool[] IsCollect = new bool[8];
     public bool IsGameFinish;
     public bool IsPlayingEffect;
+    /// <summary>The difference found last in this attempt (-1 before the first); the clear's burst starts from its circles.</summary>
+    public int lastFound = -1;
     public Vector3[] imageContentsOriginalPosition = new Vector3[2];
     public UiManager uiManager = null!;
     public StageManager stageManager = null!;
@@ -57,6 +59,7 @@ public sealed class GameManager : Component
         SetMaruTransparent();
         SetIsCollectStatus();
         SetOriginalSizeAndPosition();
+        lastFound = -1;
     }
 
     public void SetOriginalPosition()
@@ -83,6 +86,7 @@ public sealed class GameManager : Component
         maruUp[_buttonNum].color = Shown;
         maruDown[_buttonNum].color = Shown;
         IsCollect[_buttonNum] = true;
+        lastFound = _buttonNum;
         uiManager.MinorsRemainNum();
         CheckClearGame();
     }

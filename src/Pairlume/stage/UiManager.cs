@@ -9,6 +9,7 @@ using Pairlume.Engine.Images;
 using Pairlume.Engine.Routines;
 using Pairlume.Engine.UI;
 using Pairlume.Outreach;
+using Pairlume.Stage.Screen;
 
 namespace Pairlume.Stage;
 
@@ -116,6 +117,7 @@ public sealed partial class UiManager : Component, IRewardReceiver
     private void SetInitializeUIManager()
     {
         attemptSerial += 1;
+        missedDifferences?.Clear();
         PinchManager3.IsStopPinch = false;
         imageLife.sprite = spriteLife[0];
         textLifeDiplayNum.text = "0";
@@ -169,6 +171,7 @@ public sealed partial class UiManager : Component, IRewardReceiver
         textRemainNumBuilder.Clear();
         textRemainNumBuilder.AppendFormat(Invariant, RemainFormat, remainNum);
         textRemainDisplayNum.text = textRemainNumBuilder.ToString();
+        ShowFoundMarks();
     }
 
     public void MinorsRemainNum()
@@ -180,6 +183,8 @@ public sealed partial class UiManager : Component, IRewardReceiver
     public void WrongAnswer()
     {
         imageBatsu.SetActive(true);
+        // A cross still showing from the previous tap is already active, so it is moved to this tap here.
+        imageBatsu.GetComponent<BatsuAtPointer>()?.MoveToPointer();
         Invoke(nameof(TurnOffImageBatsu), 1f);
     }
 
@@ -214,6 +219,7 @@ public sealed partial class UiManager : Component, IRewardReceiver
         {
             moregameManager.SetImageBanner();
             imageCollectAnswer.SetActive(true);
+            StartCelebration();
         }
         else
         {
@@ -226,7 +232,8 @@ public sealed partial class UiManager : Component, IRewardReceiver
     private IEnumerator ShowResult(bool _IsClearGame)
     {
         int attempt = attemptSerial;
-        yield return new WaitForSeconds(waitingTimeToShowResult);
+        yield return ResultDelay(_IsClearGame);
+        if (_IsClearGame) celebration?.Stop();
         // A skip or retry within the delay has started a new attempt, which the old result must not touch:
         // it would store the old attempt's stars under the new stage and open its popup over the new play.
         if (attempt != attemptSerial)
@@ -241,17 +248,13 @@ public sealed partial class UiManager : Component, IRewardReceiver
             SetActiveResultPopupOn(failedResult);
             yield break;
         }
-        if (!IsShowMutiPopup && Prefs.GetInt(WroteReviewKey, 0) == 0 && stageNumber is 10 or 20 or 30)
-        {
-            SetActiveOtherPopup(review, true);
-            SetButtonClearResult(writeLater, writeReview);
-            IsShowMutiPopup = true;
-        }
+        bool askForReview = !IsShowMutiPopup && Prefs.GetInt(WroteReviewKey, 0) == 0 && stageNumber is 10 or 20 or 30;
         SetResult();
         SaveClearData();
         imageCollectAnswer.SetActive(false);
         SetInterstitialAd(adsShowRateClear);
         SetActiveResultPopupOn(clearResult);
+        if (askForReview) StartCoroutine(AskForReviewOnceSeen(attempt));
     }
 
     private void SetResult()
