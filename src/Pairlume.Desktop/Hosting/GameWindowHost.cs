@@ -31,6 +31,7 @@ public sealed class GameWindowHost : XnaGame
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopInput input;
     private BackBufferCapture capture = null!;
+    private Device.DesktopDeviceServices device = null!;
     private readonly Stopwatch clock = new();
     private DrawListRenderer? renderer;
     private bool frameOpen;
@@ -94,6 +95,7 @@ public sealed class GameWindowHost : XnaGame
         var prepared = preparing.GetAwaiter().GetResult();
         world = prepared.World;
         capture = prepared.Capture;
+        device = prepared.Device;
         if (options.Fullscreen) SetFullscreen(true);
         renderer = new DrawListRenderer(GraphicsDevice, prepared.Fonts);
         SyncScreenSize();
@@ -127,6 +129,9 @@ public sealed class GameWindowHost : XnaGame
         if (world.Input.GetKeyDown("F11")) SetFullscreen(!fullscreen);
         frame++;
         frameOpen = true;
+        // The game asked to quit: this is the last frame. It is still drawn (a --screenshot shows what the
+        // player saw), finished and saved, then the window closes.
+        if (device.QuitRequested) Log.Engine("The game asked to quit.");
     }
 
     protected override void Draw(GameTime gameTime)
@@ -207,6 +212,7 @@ public sealed class GameWindowHost : XnaGame
     }
 
     private bool IsLastFrame() =>
+        device.QuitRequested ||
         options.Frames is { } n && frame >= n ||
         options.Script is { } s && s.Finished;
 

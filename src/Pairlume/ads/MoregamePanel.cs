@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Keyboard;
 
 namespace Pairlume.Ads;
 
@@ -56,8 +57,20 @@ public static class MoregamePanel
         var close = PushButton(world, CloseButtonName, card.transform, "Images/ForUI/ButtonHome", new Vector2(0, -410), manager.PushButtonSetActiveOffPanel);
         localizeTargets?.Add(Label(world, "TextMoregameClose", close.transform, new Vector2(30, 0), new Vector2(300, 110), 40));
 
+        AddKeys(panel, close.GetComponent<Button>()!);
         panel.SetActive(false);
         return manager;
+    }
+
+    /// <summary>
+    /// Escape and Enter both close the panel: the download opens a web page, which a player pressing Enter to
+    /// get on with the game does not mean.
+    /// </summary>
+    internal static void AddKeys(GameObject panel, Button close)
+    {
+        var keys = panel.AddComponent<PopupKeys>();
+        keys.closeButton = close;
+        keys.mainButtons = [close];
     }
 
     private static GameObject Element(World world, string name, Transform parent, Vector2 position, Vector2 size)

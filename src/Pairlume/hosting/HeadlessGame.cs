@@ -129,9 +129,9 @@ public sealed class HeadlessGame : IDisposable
         Frame();
     }
 
-    /// <summary>Runs script lines through the same player the desktop host uses.</summary>
+    /// <summary>Runs script lines through the same player the desktop host uses; a quit the game asks for ends the run.</summary>
     public int RunScript(IEnumerable<string> scriptLines, int? frames = null) =>
-        HeadlessRunner.Run(World, frames, new ScriptPlayer(ScriptParser.Parse(scriptLines)));
+        HeadlessRunner.Run(World, frames, new ScriptPlayer(ScriptParser.Parse(scriptLines)), () => Device.QuitRequested);
 
     private void ClickScreen(Vector2 point) => UiClicks.ClickScreen(World, point, Frame);
 

@@ -3,6 +3,7 @@ using Pairlume.Config;
 using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Keyboard;
 using Pairlume.Scenes.UI;
 
 namespace Pairlume.Scenes;
@@ -10,7 +11,8 @@ namespace Pairlume.Scenes;
 /// <summary>
 /// The title screen: the kept objects first (content, sound, console), then the advert object, the title
 /// canvas with the start button and the hidden special commands, and the overlays in drawing order:
-/// consent screen and advert choice, cross-promotion panel, loading panel, maintenance panel.
+/// consent screen and advert choice, cross-promotion panel, loading panel, maintenance panel, and the quit
+/// question that Escape opens over any of them.
 /// </summary>
 public static partial class TitleScene
 {
@@ -46,6 +48,7 @@ public static partial class TitleScene
         manager.panelLoading = BuildLoading(world, manager.countLimiter, language);
         BuildMaintenance(world, manager, targets, language);
         manager.textTilteLocalizeTargets = targets.ToArray();
+        manager.gameObject.AddComponent<EscapeAction>().action = QuitConfirm.Build(world).Open;
     }
 
     private static void BuildSpecialCommands(World world, Transform canvas)
@@ -89,6 +92,14 @@ public static partial class TitleScene
         // A player who has made the advert choice is not shown its explanation again.
         att.gameObject.SetActive(!AdConsent.IsChosen(world));
 
+        // Escape folds the detail card away; on the explanation itself it asks whether to quit, as the title does.
+        detail.gameObject.AddComponent<PopupKeys>().close = manager.PushButtonSetAttDetail;
+        var consentKeys = att.gameObject.AddComponent<PopupKeys>();
+        consentKeys.escapeReachesScreen = true;
+        consentKeys.mainButtons = [next];
+        // The advert choice must be answered by one of its two equal buttons: Enter takes neither, Escape asks to quit.
+        idfa.AddComponent<PopupKeys>().escapeReachesScreen = true;
+
         manager.canvasAtt = att.gameObject;
         manager.canvasAttDetail = detail.gameObject;
         manager.idfa = idfa;
@@ -107,6 +118,8 @@ public static partial class TitleScene
         indicator.dots = dots;
         indicator.fullWidth = 600;
         indicator.seconds = seconds;
+        // Over whatever lies beneath it, so Escape reaches the title's question, not a panel hidden under it.
+        panel.gameObject.AddComponent<PopupKeys>().escapeReachesScreen = true;
         return panel.gameObject;
     }
 
@@ -117,6 +130,7 @@ public static partial class TitleScene
         SceneUi.Label(world, "TextMaintenanceTitle", panel, 0, 80, 900, 140, 64, text: TitleTexts.Best("TextMaintenanceTitle", language), color: Ink);
         manager.textMaintenanceMsg = SceneUi.Label(world, "MaintenanceMessage", panel, 0, -180, 880, 400, 44, TextAnchor.UpperCenter, color: Ink);
         manager.panelMaintenance = panel.gameObject;
+        panel.gameObject.AddComponent<PopupKeys>().escapeReachesScreen = true;
         panel.gameObject.SetActive(false);
     }
 }

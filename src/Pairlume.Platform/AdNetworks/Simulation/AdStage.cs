@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Keyboard;
 
 namespace Pairlume.Platform.AdNetworks.Simulation;
 
@@ -86,7 +87,10 @@ public sealed class AdStage
         // A quiet cross on a faint square, as the networks draw theirs: it must be findable, not inviting.
         close.AddComponent<Image>().color = new Color(1, 1, 1, 0.16f);
         Label(close.transform, "AdCloseLabel", "\u00D7", new Vector2(0, 4), new Vector2(110, 110), 80, Color.white, TextAnchor.MiddleCenter).raycastTarget = false;
-        close.AddComponent<Button>().onClick.AddListener(() => CloseFullScreen());
+        var closeButton = close.AddComponent<Button>();
+        closeButton.onClick.AddListener(() => CloseFullScreen());
+        // Escape is the cross, once it shows; before that the advert keeps the keyboard from the game beneath.
+        root.AddComponent<PopupKeys>().closeButton = closeButton;
 
         if (isTest) TestLabel(root.transform, new Vector2(-400, 800));
         if (nonPersonalised) NonPersonalisedLabel(root.transform, captions, new Vector2(-240, 740), new Vector2(400, 44), 28, TextAnchor.MiddleCenter);

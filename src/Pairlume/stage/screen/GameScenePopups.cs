@@ -1,6 +1,7 @@
 using Pairlume.Engine.Images;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Keyboard;
 using Pairlume.Outreach;
 
 namespace Pairlume.Stage.Screen;
@@ -59,6 +60,7 @@ public static class GameScenePopups
         buttons[3] = StageUi.Pill(world, "ResultHomeButton", row.transform, "ButtonHome", "TextResultHome", "Home", right, 0, w, h, ui.PushButtonHome, localized).gameObject;
         buttons[4] = QuietButtons.Pill(world, "WriteLaterButton", row.transform, "TextReviewLater", "Later", left, 0, w, h, ui.PushWriteLater, localized).gameObject;
         buttons[5] = StarPill(world, "WriteReviewButton", row.transform, "TextReviewWrite", "Write a review", right, 0, w, h, ui.PushWriteReview, localized);
+        KeysOfResults(popups, ui, buttons);
         GameObject[] users = [popups[ui.clearResult], popups[ui.failedResult], popups[ui.review], popups[ui.complete]];
         foreach (var user in users)
         {
@@ -68,6 +70,21 @@ public static class GameScenePopups
         }
         row.SetActive(false);
         return buttons;
+    }
+
+    /// <summary>
+    /// A result stays until the player picks a way on, so Escape closes none of them (the review request's
+    /// Escape is its "Later"); Enter takes the way on that the row shows first.
+    /// </summary>
+    private static void KeysOfResults(GameObject[] popups, UiManager ui, GameObject[] row)
+    {
+        Button B(int index) => row[index].GetComponent<Button>()!;
+        popups[ui.clearResult].AddComponent<PopupKeys>().mainButtons = [B(1), B(0)];
+        popups[ui.failedResult].AddComponent<PopupKeys>().mainButtons = [B(0)];
+        var review = popups[ui.review].AddComponent<PopupKeys>();
+        review.closeButton = B(4);
+        review.mainButtons = [B(5)];
+        popups[ui.complete].AddComponent<PopupKeys>().mainButtons = [B(3), B(0)];
     }
 
     private static GameObject Menu(World world, Transform root, UiManager ui, List<RichTextLabel> localized)
@@ -85,7 +102,9 @@ public static class GameScenePopups
             localized: null);
         var words = adChoice.gameObject.AddComponent<AdChoiceLabel>();
         words.label = adChoice.transform.Find("TextGameAds")!.gameObject.GetComponent<RichTextLabel>()!;
-        StageUi.Button(world, "MenuCloseButton", panel, "ButtonClose", 360, top, 96, 96, () => ui.SetActivePopupOff(0));
+        var close = StageUi.Button(world, "MenuCloseButton", panel, "ButtonClose", 360, top, 96, 96, () => ui.SetActivePopupOff(0));
+        // The menu's choices all leave the stage, the game or change a setting: none is the one Enter should take.
+        popup.AddComponent<PopupKeys>().closeButton = close;
         return popup;
     }
 
@@ -97,8 +116,11 @@ public static class GameScenePopups
         var bodyLabel = StageUi.Label(world, $"Text{keyPart}Body", panel, 0, 50, 740, 160, body, 34);
         bodyLabel.enableWordWrapping = true;
         localized.Add(bodyLabel);
-        StageUi.Pill(world, $"{keyPart}WatchButton", panel, watchArt, $"Text{keyPart}Watch", "Watch video", 0, -96, 420, 124, watch, localized);
-        QuietButtons.Pill(world, $"{keyPart}CloseButton", panel, $"Text{keyPart}Close", close, 0, -226, 420, 96, closeAction, localized);
+        var watchButton = StageUi.Pill(world, $"{keyPart}WatchButton", panel, watchArt, $"Text{keyPart}Watch", "Watch video", 0, -96, 420, 124, watch, localized);
+        var closeButton = QuietButtons.Pill(world, $"{keyPart}CloseButton", panel, $"Text{keyPart}Close", close, 0, -226, 420, 96, closeAction, localized);
+        var keys = popup.AddComponent<PopupKeys>();
+        keys.closeButton = closeButton;
+        keys.mainButtons = [watchButton];
         return popup;
     }
 

@@ -1,6 +1,7 @@
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Keyboard;
 
 namespace Pairlume.Stage.Screen;
 
@@ -57,8 +58,10 @@ public sealed class MissedDifferences : Component
         missed.ringsDown = Rings(world, lower, "Lower", ring);
 
         var bar = StageUi.Picture(world, BarName, root, null, 0, barY, Camera.ReferenceWidth, 150, new Color(0.95f, 0.92f, 0.97f, 0.97f), raycast: true);
-        StageUi.Pill(world, "MissedRetryButton", bar.transform, "ButtonRetry", "TextResultRetry", "Retry", -210, 0, 380, 124, retry, localized);
+        var retryButton = StageUi.Pill(world, "MissedRetryButton", bar.transform, "ButtonRetry", "TextResultRetry", "Retry", -210, 0, 380, 124, retry, localized);
         StageUi.Pill(world, "MissedNextButton", bar.transform, "ButtonNext", "TextResultNext", "Next", 210, 0, 380, 124, next, localized);
+        // Like the failure result it follows: Enter tries again, Escape leaves the bar where it is.
+        bar.gameObject.AddComponent<PopupKeys>().mainButtons = [retryButton];
         missed.bar = bar.gameObject;
         missed.Clear();
         return missed;
