@@ -31,7 +31,8 @@ public sealed class GameRunMeter(int warmupFrames, int measuredFrames)
     public IEnumerable<string> Script()
     {
         string wait = FormattableString.Invariant($"wait {SecondsPerScreen:F1}");
-        return [wait, "click StartButton", wait, "click 1", wait,
+        // A fresh data folder: the advert choice comes first, as for any new player.
+        return [wait, "click AttNextButton", "wait 0.3", "click AllowPersonalisedAdsButton", "wait 0.3", "click StartButton", wait, "click 1", wait,
             "click HitArea0Upper", "wait 0.6", "click HitArea1Lower", "click HitArea2Upper", "wait 1.6",
             "click NextButton", "wait 1.5", "quit"];
     }

@@ -8,4 +8,6 @@ public interface IDeviceServices
     bool IsInternetReachable { get; }
     /// <summary>Opens an http or https address with the system's handler; anything else is refused with a log line.</summary>
     void OpenUrl(string url);
+    /// <summary>Asks the host to end the game once the current frame is done (the window closes, a headless run stops).</summary>
+    void Quit();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Keyboard;
 using Pairlume.UI;
 
 namespace Pairlume.Ads;
@@ -52,7 +53,19 @@ public static class MoregamePanel
         var close = UiKit.Button(world, CloseButtonName, card, "ButtonHome", 0, -410, 400, 130, manager.PushButtonSetActiveOffPanel, Color.white);
         localizeTargets?.Add(UiKit.Label(world, "TextMoregameClose", close.transform, 30, 0, 300, 110, fontSize: 40, color: Ink));
 
+        AddKeys(panel, close);
         panel.SetActive(false);
         return manager;
+    }
+
+    /// <summary>
+    /// Escape and Enter both close the panel: the download opens a web page, which a player pressing Enter to
+    /// get on with the game does not mean.
+    /// </summary>
+    internal static void AddKeys(GameObject panel, Button close)
+    {
+        var keys = panel.AddComponent<PopupKeys>();
+        keys.closeButton = close;
+        keys.mainButtons = [close];
     }
 }

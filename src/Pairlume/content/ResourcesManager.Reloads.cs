@@ -14,7 +14,7 @@ public sealed partial class ResourcesManager
         if (TryDeviceCopy(FILETYPE.MASTERDATA, masterFileName, PrefKeys.LocalMasterVer, () => loaded = CheckedLocalMaster()))
         {
             master = loaded;
-            Prefs.SetInt(PrefKeys.LocalMasterVer, serverMasterVer);
+            RecordVersion(PrefKeys.LocalMasterVer, serverMasterVer);
         }
         else master = defaultDataManager.GetMasterData();
     }
@@ -59,7 +59,7 @@ public sealed partial class ResourcesManager
         {
             adsSkipNumData = loaded;
             SetAdsSkipNumList();
-            Prefs.SetInt(PrefKeys.LocalAdsSkipNumVer, serverAdsSkipNumVer);
+            RecordVersion(PrefKeys.LocalAdsSkipNumVer, serverAdsSkipNumVer);
             return;
         }
         adsSkipNumData = defaultDataManager.GetAdsSkipNumData();
@@ -72,7 +72,7 @@ public sealed partial class ResourcesManager
         if (TryDeviceCopy(FILETYPE.ADSSHOWRATE, adsShowRateFileName, PrefKeys.LocalAdsShowRateVer, () => loaded = CheckedLocalAdsShowRate()))
         {
             adsShowRate = loaded;
-            Prefs.SetInt(PrefKeys.LocalAdsShowRateVer, serverAdsShowRateVer);
+            RecordVersion(PrefKeys.LocalAdsShowRateVer, serverAdsShowRateVer);
         }
         else adsShowRate = defaultDataManager.GetAdsShowRateData();
     }
@@ -84,7 +84,7 @@ public sealed partial class ResourcesManager
                 () => loaded = CheckedLocalConverter()))
         {
             stageNumberConverter = loaded;
-            Prefs.SetInt(PrefKeys.LocalStageNumberConverterVer, serverStageNumberConverterVer);
+            RecordVersion(PrefKeys.LocalStageNumberConverterVer, serverStageNumberConverterVer);
         }
         else stageNumberConverter = defaultDataManager.GetStageNumberConverterData();
     }
@@ -117,7 +117,7 @@ public sealed partial class ResourcesManager
             return false;
         }
         Prefs.SetInt(PrefKeys.NumberOfAd, numberOfAd);
-        Prefs.SetInt(PrefKeys.LocalAdsVer, serverAdsVer);
+        RecordVersion(PrefKeys.LocalAdsVer, serverAdsVer);
         return true;
     }
 

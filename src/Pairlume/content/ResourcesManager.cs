@@ -183,6 +183,7 @@ public sealed partial class ResourcesManager : Component
     private void LoadData()
     {
         loadStarted = true;
+        refusedVersions.Clear();
         crossPromotionRefused = false;
         LoadAdsSkipNumData();
         LoadMoregameData();

@@ -2,6 +2,7 @@ using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Keyboard;
 using Pairlume.Scenes;
 
 namespace Pairlume.Hosting;
@@ -35,6 +36,7 @@ public static class GameSetup
         world.Scenes.Register(Stage.GameScene.Name, Stage.GameScene.Build);
         world.Scenes.Register(DevTools.Authoring.AuthoringScene.Name, DevTools.Authoring.AuthoringScene.Build);
         world.AddSystem(new EventSystem());
+        world.AddSystem(new KeyboardControls());
         return world;
     }
 

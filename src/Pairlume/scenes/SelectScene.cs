@@ -2,6 +2,7 @@ using System.Numerics;
 using Pairlume.Ads;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Keyboard;
 using Pairlume.Scenes.UI;
 using Pairlume.Stage;
 using Pairlume.UI;
@@ -62,6 +63,8 @@ public static class SelectScene
         var back = new GameObject(world, "StageContinueManager").AddComponent<StageContinueManager>();
         var home = UiKit.Button(world, "BackButton", canvas, "ButtonHome", -300, -660, 400, 130, () => back.PushButtonGoToStartScene());
         var homeLabel = UiKit.Label(world, "TextSelectHome", home.transform, 30, 0, 300, 110, fontSize: 40, color: Color.white);
+        // Escape goes back to the title, as the back button does.
+        back.gameObject.AddComponent<EscapeAction>().button = home;
         manager.textLocalizeTagets = [title, homeLabel];
     }
 

@@ -66,13 +66,16 @@ public sealed class TitleManager : Component, IUpdatable
         }
         else if (resourcesManager.GetUiLocalizeDataStatus() && resourcesManager.GetFileLoadStatus() && !IsDataLoaded)
         {
-            canvasAtt.SetActive(false);
+            // The advert choice comes first: until it has been made its explanation stays up, and the
+            // cross-promotion panel waits for a later visit.
+            bool chosen = AdConsent.IsChosen(World);
+            if (chosen) canvasAtt.SetActive(false);
             if (Prefs.GetInt(PrefKeys.IsFirstOperation, 0) == 1)
             {
                 // The panel counted its apps before its first frame; when the remote settings answered later
                 // that count was still 0, so it counts again now that the content is in.
                 if (moregameManager.numberOfAd == 0) moregameManager.IsInitialized = false;
-                moregameManager.SetActiveOnMoregamePanel();
+                if (chosen) moregameManager.SetActiveOnMoregamePanel();
             }
             else
             {
@@ -109,6 +112,19 @@ public sealed class TitleManager : Component, IUpdatable
         canvasAtt.SetActive(false);
         idfa.SetActive(true);
         Prefs.SetInt(PrefKeys.ShowIDFA, 1);
+    }
+
+    /// <summary>The advert choice screen's first button: adverts may be personalised.</summary>
+    public void PushButtonAllowPersonalisedAds() => Choose(personalised: true);
+
+    /// <summary>The advert choice screen's second button: only non-personalised adverts.</summary>
+    public void PushButtonNonPersonalisedAds() => Choose(personalised: false);
+
+    private void Choose(bool personalised)
+    {
+        seManager.PlaySE(SETYPE.BUTTON);
+        AdConsent.Choose(World, personalised);
+        idfa.SetActive(false);
     }
 
     private void LocalizeTitleText()

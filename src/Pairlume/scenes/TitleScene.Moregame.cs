@@ -28,6 +28,7 @@ public static partial class TitleScene
         var close = UiKit.BadgePill(world, "CloseButton", card, "ButtonWatchAd", "ButtonClose", 0, -390, 400, 130, () => manager.PushButtonSetActiveOffPanel());
         targets.Add(UiKit.Label(world, "TextMoregameClose", close.transform, 40, 0, 280, 110, fontSize: 40, color: OnButton));
         manager.panelMoregames = panel.gameObject;
+        MoregamePanel.AddKeys(panel.gameObject, close);
         panel.gameObject.SetActive(false);
 
         // The title shows no cross-promotion banner picture; the panel still needs one to hold.

@@ -3,6 +3,7 @@ using Pairlume.Config;
 using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Keyboard;
 using Pairlume.Scenes.UI;
 using Pairlume.UI;
 
@@ -11,7 +12,8 @@ namespace Pairlume.Scenes;
 /// <summary>
 /// The title screen: the kept objects first (content, sound, console), then the advert object, the title
 /// canvas with the start button and the hidden special commands, and the overlays in drawing order:
-/// consent screen, cross-promotion panel, loading panel, maintenance panel.
+/// consent screen and advert choice, cross-promotion panel, loading panel, maintenance panel, and the quit
+/// question that Escape opens over any of them.
 /// </summary>
 public static partial class TitleScene
 {
@@ -47,6 +49,7 @@ public static partial class TitleScene
         manager.panelLoading = BuildLoading(world, manager.countLimiter, language);
         BuildMaintenance(world, manager, targets, language);
         manager.textTilteLocalizeTargets = targets.ToArray();
+        manager.gameObject.AddComponent<EscapeAction>().action = QuitConfirm.Build(world).Open;
     }
 
     private static void BuildSpecialCommands(World world, Transform canvas)
@@ -83,10 +86,20 @@ public static partial class TitleScene
         targets.Add(UiKit.Label(world, "TextAttDetailBody", detail, 0, -53, 780, 340, fontSize: 36, alignment: TextAnchor.UpperLeft, color: Ink));
         detail.gameObject.SetActive(false);
 
-        var idfa = new GameObject(world, "IdfaNotice", canvas);
+        var idfa = BuildConsentChoice(world, manager, canvas);
         idfa.AddComponent<IDFA>();
         idfa.AddComponent<IDFAManager>();
         idfa.SetActive(false);
+        // A player who has made the advert choice is not shown its explanation again.
+        att.gameObject.SetActive(!AdConsent.IsChosen(world));
+
+        // Escape folds the detail card away; on the explanation itself it asks whether to quit, as the title does.
+        detail.gameObject.AddComponent<PopupKeys>().close = manager.PushButtonSetAttDetail;
+        var consentKeys = att.gameObject.AddComponent<PopupKeys>();
+        consentKeys.escapeReachesScreen = true;
+        consentKeys.mainButtons = [next];
+        // The advert choice must be answered by one of its two equal buttons: Enter takes neither, Escape asks to quit.
+        idfa.AddComponent<PopupKeys>().escapeReachesScreen = true;
 
         manager.canvasAtt = att.gameObject;
         manager.canvasAttDetail = detail.gameObject;
@@ -106,6 +119,8 @@ public static partial class TitleScene
         indicator.dots = dots;
         indicator.fullWidth = 600;
         indicator.seconds = seconds;
+        // Over whatever lies beneath it, so Escape reaches the title's question, not a panel hidden under it.
+        panel.gameObject.AddComponent<PopupKeys>().escapeReachesScreen = true;
         return panel.gameObject;
     }
 
@@ -116,6 +131,7 @@ public static partial class TitleScene
         UiKit.Label(world, "TextMaintenanceTitle", panel, 0, 80, 900, 140, fontSize: 64, text: TitleTexts.Best("TextMaintenanceTitle", language), color: Ink);
         manager.textMaintenanceMsg = UiKit.Label(world, "MaintenanceMessage", panel, 0, -180, 880, 400, fontSize: 44, alignment: TextAnchor.UpperCenter, color: Ink);
         manager.panelMaintenance = panel.gameObject;
+        panel.gameObject.AddComponent<PopupKeys>().escapeReachesScreen = true;
         panel.gameObject.SetActive(false);
     }
 }

@@ -4,6 +4,7 @@ using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Keyboard;
 using Pairlume.Stage.Screen;
 using Pairlume.UI;
 using Pairlume.Config;
@@ -43,6 +44,8 @@ public static class GameScene
         var upper = PictureFrame.Build(world, root, "Upper", UpperCentreY, judge);
         var lower = PictureFrame.Build(world, root, "Lower", LowerCentreY, judge);
         GameSceneHud.BuildToolbar(world, root, ui, localized);
+        // Escape with no popup open is the Menu button, pressed only when a click could press it.
+        uiObject.AddComponent<EscapeAction>().button = root.Find("MenuButton")!.gameObject.GetComponent<Button>();
 
         judge.imageContents = [upper.Container, lower.Container];
         judge.maruUp = upper.Marus;

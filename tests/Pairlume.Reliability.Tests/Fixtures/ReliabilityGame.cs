@@ -64,8 +64,8 @@ public sealed class ReliabilityGame : IDisposable
     public ReliabilityGame ToSelect()
     {
         if (Active("MoregamePanel")) Game.Click("CloseButton");
-        // A title that had to stop waiting for content shows the tracking notice first.
-        if (Active("AttNextButton")) Game.Click("AttNextButton");
+        // A player who has not made the advert choice (a first start, or preferences that were lost) makes it first.
+        if (Active("AttNextButton")) Game.PassConsent();
         Game.Click("StartButton");
         Assert.True(Game.RunUntil(() => Game.CurrentScene == SelectScene.Name, 3), "the start button did nothing; log:\n" + Log);
         Game.Frames(2);

@@ -1,6 +1,7 @@
 using Pairlume.Engine.Images;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Keyboard;
 using Pairlume.Outreach;
 using Pairlume.UI;
 using Pairlume.Config;
@@ -21,6 +22,8 @@ public static class GameScenePopups
     private const float SmallPanelY = 150f;
     private const float ClearPanelY = 330f;
     private const float OfferPanelY = 200f;
+    private const float MenuHeight = 660f;
+    public const string AdChoiceButtonName = "AdChoiceButton";
 
     public static GameObject[] Build(World world, Transform root, UiManager ui, GameObject currentLevel, List<RichTextLabel> localized)
     {
@@ -59,6 +62,7 @@ public static class GameScenePopups
         buttons[3] = StageLook.Pill(world, "ResultHomeButton", row.transform, "ButtonHome", "TextResultHome", "Home", right, 0, w, h, ui.PushButtonHome, localized).gameObject;
         buttons[4] = QuietButtons.Pill(world, "WriteLaterButton", row.transform, "TextReviewLater", "Later", left, 0, w, h, ui.PushWriteLater, localized).gameObject;
         buttons[5] = StarPill(world, "WriteReviewButton", row.transform, "TextReviewWrite", "Write a review", right, 0, w, h, ui.PushWriteReview, localized);
+        KeysOfResults(popups, ui, buttons);
         GameObject[] users = [popups[ui.clearResult], popups[ui.failedResult], popups[ui.review], popups[ui.complete]];
         foreach (var user in users)
         {
@@ -70,15 +74,39 @@ public static class GameScenePopups
         return buttons;
     }
 
+    /// <summary>
+    /// A result stays until the player picks a way on, so Escape closes none of them (the review request's
+    /// Escape is its "Later"); Enter takes the way on that the row shows first.
+    /// </summary>
+    private static void KeysOfResults(GameObject[] popups, UiManager ui, GameObject[] row)
+    {
+        Button B(int index) => row[index].GetComponent<Button>()!;
+        popups[ui.clearResult].AddComponent<PopupKeys>().mainButtons = [B(1), B(0)];
+        popups[ui.failedResult].AddComponent<PopupKeys>().mainButtons = [B(0)];
+        var review = popups[ui.review].AddComponent<PopupKeys>();
+        review.closeButton = B(4);
+        review.mainButtons = [B(5)];
+        popups[ui.complete].AddComponent<PopupKeys>().mainButtons = [B(3), B(0)];
+    }
+
     private static GameObject Menu(World world, Transform root, UiManager ui, List<RichTextLabel> localized)
     {
-        var (popup, panel) = Shell(world, root, "MenuPopup", "PopupPanelSmall", OfferPanelY, 880, 600);
-        localized.Add(OneLineFit.On(UiKit.Label(world, "TextGameMenu", panel, 0, 232, 700, 80, "Menu", 52, color: StageLook.Ink, bold: true)));
-        StageLook.Pill(world, "HomeButton", panel, "ButtonHome", "TextGameHome", "Home", -210, 60, 380, 124, ui.PushButtonHome, localized);
-        StageLook.Pill(world, "StageSelectButton", panel, "ButtonStageSelect", "TextGameStageSelect", "Stages", 210, 60, 380, 124, ui.PushButtonLoadSelectScene, localized);
-        QuietButtons.Pill(world, "PrivacyButton", panel, "TextGamePrivacy", "Privacy policy", 0, -110, 640, 104, ui.PushButtonPrivacyPolicy,
+        // Taller than the other small popups: it holds the advert-choice row under the privacy row.
+        var (popup, panel) = Shell(world, root, "MenuPopup", "PopupPanelSmall", OfferPanelY, 880, MenuHeight);
+        panel.gameObject.GetComponent<Image>()!.preserveAspect = false;
+        float top = MenuHeight / 2 - 68;
+        localized.Add(OneLineFit.On(UiKit.Label(world, "TextGameMenu", panel, 0, top, 700, 80, "Menu", 52, color: StageLook.Ink, bold: true)));
+        StageLook.Pill(world, "HomeButton", panel, "ButtonHome", "TextGameHome", "Home", -210, top - 172, 380, 124, ui.PushButtonHome, localized);
+        StageLook.Pill(world, "StageSelectButton", panel, "ButtonStageSelect", "TextGameStageSelect", "Stages", 210, top - 172, 380, 124, ui.PushButtonLoadSelectScene, localized);
+        QuietButtons.Pill(world, "PrivacyButton", panel, "TextGamePrivacy", "Privacy policy", 0, top - 342, 640, 104, ui.PushButtonPrivacyPolicy,
             localized, icon: "ButtonPrivacy");
-        UiKit.Button(world, "MenuCloseButton", panel, "ButtonClose", 360, 232, 96, 96, () => ui.SetActivePopupOff(0));
+        var adChoice = QuietButtons.Pill(world, AdChoiceButtonName, panel, "TextGameAds", "", 0, top - 472, 640, 104, ui.PushButtonAdPersonalisation,
+            localized: null);
+        var words = adChoice.gameObject.AddComponent<AdChoiceLabel>();
+        words.label = adChoice.transform.Find("TextGameAds")!.gameObject.GetComponent<RichTextLabel>()!;
+        var close = UiKit.Button(world, "MenuCloseButton", panel, "ButtonClose", 360, top, 96, 96, () => ui.SetActivePopupOff(0));
+        // The menu's choices all leave the stage, the game or change a setting: none is the one Enter should take.
+        popup.AddComponent<PopupKeys>().closeButton = close;
         return popup;
     }
 
@@ -90,8 +118,11 @@ public static class GameScenePopups
         var bodyLabel = UiKit.Label(world, $"Text{keyPart}Body", panel, 0, 50, 740, 160, body, 34);
         bodyLabel.enableWordWrapping = true;
         localized.Add(bodyLabel);
-        StageLook.Pill(world, $"{keyPart}WatchButton", panel, watchArt, $"Text{keyPart}Watch", "Watch video", 0, -96, 420, 124, watch, localized);
-        QuietButtons.Pill(world, $"{keyPart}CloseButton", panel, $"Text{keyPart}Close", close, 0, -226, 420, 96, closeAction, localized);
+        var watchButton = StageLook.Pill(world, $"{keyPart}WatchButton", panel, watchArt, $"Text{keyPart}Watch", "Watch video", 0, -96, 420, 124, watch, localized);
+        var closeButton = QuietButtons.Pill(world, $"{keyPart}CloseButton", panel, $"Text{keyPart}Close", close, 0, -226, 420, 96, closeAction, localized);
+        var keys = popup.AddComponent<PopupKeys>();
+        keys.closeButton = closeButton;
+        keys.mainButtons = [watchButton];
         return popup;
     }
 

@@ -1,6 +1,7 @@
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Keyboard;
 using Pairlume.UI;
 
 namespace Pairlume.Stage.Screen;
@@ -58,8 +59,10 @@ public sealed class MissedDifferences : Component
         missed.ringsDown = Rings(world, lower, "Lower", ring);
 
         var bar = UiKit.Picture(world, BarName, root, null, 0, barY, Camera.ReferenceWidth, 150, new Color(0.95f, 0.92f, 0.97f, 0.97f), catchesTaps: true);
-        StageLook.Pill(world, "MissedRetryButton", bar.transform, "ButtonRetry", "TextResultRetry", "Retry", -210, 0, 380, 124, retry, localized);
+        var retryButton = StageLook.Pill(world, "MissedRetryButton", bar.transform, "ButtonRetry", "TextResultRetry", "Retry", -210, 0, 380, 124, retry, localized);
         StageLook.Pill(world, "MissedNextButton", bar.transform, "ButtonNext", "TextResultNext", "Next", 210, 0, 380, 124, next, localized);
+        // Like the failure result it follows: Enter tries again, Escape leaves the bar where it is.
+        bar.gameObject.AddComponent<PopupKeys>().mainButtons = [retryButton];
         missed.bar = bar.gameObject;
         missed.Clear();
         return missed;
