@@ -11,9 +11,8 @@ namespace Pairlume.Content;
 /// name, then has the content holder reload that kind from the device. A failed fetch is dropped: nothing is
 /// saved, nothing reloaded, and the kind's stored version stays as it was.
 /// </summary>
-public sealed class ServerDataManager : Component
+public sealed class ServerDataManager : ContentReader
 {
-    public string projectName = "";
     public static ServerDataManager? instance;
 
     internal ResourcesManager? resourcesManager;
@@ -25,8 +24,7 @@ public sealed class ServerDataManager : Component
 
     public override void Awake()
     {
-        if (!SingleInstance.TryClaim(ref instance, this)) return;
-        SingleInstance.KeepOrDestroy(this, World.CountLive<ResourcesManager>());
+        if (!ClaimBesideHolder(ref instance)) return;
         filePath = World.Folders.PersistentDataPath;
     }
 
