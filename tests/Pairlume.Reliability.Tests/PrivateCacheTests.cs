@@ -41,6 +41,20 @@ public class PrivateCacheTests
     }
 
     [Fact]
+    public void A_file_where_the_cache_belongs_is_left_alone_and_a_fresh_private_folder_is_used()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("cache"), "not a folder");
+
+        var folders = DataFolders.Resolve(AppIdentity.Name, AppIdentity.DataFolderVariable, data.Path);
+
+        Assert.Equal("not a folder", File.ReadAllText(data.File("cache")));
+        Assert.True(Directory.Exists(folders.TemporaryCachePath));
+        if (!OperatingSystem.IsWindows()) Assert.Equal(OwnerOnly, File.GetUnixFileMode(folders.TemporaryCachePath));
+        Directory.Delete(folders.TemporaryCachePath, recursive: true);
+    }
+
+    [Fact]
     public void A_share_file_is_created_new_so_a_link_planted_in_its_place_writes_nothing_through()
     {
         using var data = new TempFolder();

@@ -4,7 +4,7 @@ using System.Text;
 namespace Pairlume.Reliability.Tests.Fixtures;
 
 /// <summary>What can happen to a file the game keeps between two starts.</summary>
-public enum DamageKind { Missing, Empty, Half, Random, WrongShape, Directory, Unwritable }
+public enum DamageKind { Missing, Empty, Half, Random, WrongShape, Directory, LinkLoop, Unwritable }
 
 public static class Damage
 {
@@ -35,6 +35,11 @@ public static class Damage
             case DamageKind.Directory:
                 File.Delete(path);
                 System.IO.Directory.CreateDirectory(Path.Combine(path, "inner"));
+                break;
+            case DamageKind.LinkLoop:
+                // A link to itself: every open fails with "too many levels of symbolic links".
+                File.Delete(path);
+                File.CreateSymbolicLink(path, Path.GetFileName(path));
                 break;
             case DamageKind.Unwritable:
                 // Root writes through permission bits, so the file is made immutable instead.

@@ -9,12 +9,17 @@ public sealed class GameChild : IDisposable
     private readonly Process process;
     private readonly StringBuilder stderr = new();
 
-    public GameChild(IEnumerable<string> args)
+    public GameChild(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pairlume.Desktop.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove("PAIRLUME_DATA_DIR");
+        foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null) start.Environment.Remove(key);
+            else start.Environment[key] = value;
+        }
         process = Process.Start(start)!;
         process.ErrorDataReceived += (_, e) => { lock (stderr) stderr.AppendLine(e.Data); };
         process.OutputDataReceived += (_, _) => { };
