@@ -99,7 +99,9 @@ public sealed class AnalyticsTests : IDisposable
     public void A_check_finished_before_the_manager_asks_lets_events_through_from_its_creation_however_busy_the_thread_pool()
     {
         // Every pool thread busy, as on a loaded machine: nothing may wait for one.
-        using var release = new ManualResetEventSlim();
+        // Not disposed: blockers still queued when the test ends start later and must find it set, not gone
+        // (a wait on a disposed event throws on a pool thread and takes the whole test run down).
+        var release = new ManualResetEventSlim();
         int blockers = Environment.ProcessorCount * 2;
         ThreadPool.GetMinThreads(out int workers, out int ports);
         ThreadPool.SetMinThreads(1, ports);

@@ -23,22 +23,27 @@ public class DamagedFileTests
         var cases = new TheoryData<string, DamageKind>();
         foreach (string file in KeptFiles)
             foreach (var kind in Enum.GetValues<DamageKind>())
-                cases.Add(file, kind);
+                if (kind != DamageKind.Unwritable) cases.Add(file, kind);
         return cases;
     }
 
+    public static TheoryData<string> Files() => new(KeptFiles);
+
     [Theory]
     [MemberData(nameof(Cases))]
-    public async Task The_game_boots_and_plays_on_whatever_happened_to_a_file(string file, DamageKind kind)
+    public Task The_game_boots_and_plays_on_whatever_happened_to_a_file(string file, DamageKind kind) => Run(file, kind);
+
+    /// <summary>Root writes through permission bits, so "cannot be written" is an immutable file; skipped where there are none.</summary>
+    [ImmutableFileTheory]
+    [MemberData(nameof(Files))]
+    public Task The_game_boots_and_plays_on_when_a_file_cannot_be_written(string file) => Run(file, DamageKind.Unwritable);
+
+    private static async Task Run(string file, DamageKind kind)
     {
         await using var site = await ContentSite.StartAsync();
         using var data = new TempFolder();
         PlayedFolder.CopyTo(site, data.Path);
-        if (!Damage.Apply(data.File(file), kind, out string skip))
-        {
-            Console.WriteLine($"skipped {file} {kind}: {skip}");
-            return;
-        }
+        Assert.True(Damage.Apply(data.File(file), kind, out string why), why);
 
         using (var game = new ReliabilityGame(data.Path, site))
         {

@@ -81,7 +81,8 @@ public sealed class Texture
     public void PrepareAhead(Func<Texture, object> prepare)
     {
         if (ahead != null) return;
-        ahead = Task.Run<object?>(() => prepare(this));
+        // Queued fairly (not on a pool thread's own queue), so a caller waiting on a pool thread never runs it inline.
+        ahead = Task.Factory.StartNew<object?>(() => prepare(this), CancellationToken.None, TaskCreationOptions.PreferFairness, TaskScheduler.Default);
     }
 
     /// <summary>

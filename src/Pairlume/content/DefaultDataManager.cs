@@ -13,7 +13,7 @@ public sealed class DefaultDataManager : Component
     public string projectName = "";
     public static DefaultDataManager? instance;
 
-    private readonly string filePath = "DefaultData/";
+    private readonly string filePath = AssetPaths.DefaultData;
     internal string masterFileName = "masterData_";
     internal string localizeFileName = "localization_";
     internal string moregameTextFileName = "moregameText_";

@@ -43,7 +43,7 @@ public sealed class LocalizationSystemUi : Component
 
     private string SetPath(string _fileName)
     {
-        textBuilder.Clear().Append("Images/ForUI/").Append(_fileName);
+        textBuilder.Clear().Append(AssetPaths.ForUI).Append(_fileName);
         return textBuilder.ToString();
     }
 }

@@ -1,5 +1,6 @@
 using Pairlume.Content.Checks;
 using Pairlume.Content.Records;
+using Pairlume.Config;
 
 namespace Pairlume.Content;
 
@@ -44,11 +45,11 @@ public sealed partial class ResourcesManager
     {
         var (key, startVersion) = _fileType switch
         {
-            FILETYPE.MASTERDATA or FILETYPE.LOCALIZEDATA => ("localMasterVer", localMasterVer),
-            FILETYPE.MOREGAMETEXT or FILETYPE.IMAGE_ICON or FILETYPE.IMAGE_BANNER => ("localAdsVer", localAdsVer),
-            FILETYPE.ADSSKIPNUM => ("localAdsSkipNumVer", localAdsSkipNumVer),
-            FILETYPE.ADSSHOWRATE => ("localAdsShowRateVer", localAdsShowRateVer),
-            FILETYPE.STAGENUMBERCONVERTER => ("localStageNumberConverterVer", localStageNumberConverterVer),
+            FILETYPE.MASTERDATA or FILETYPE.LOCALIZEDATA => (PrefKeys.LocalMasterVer, localMasterVer),
+            FILETYPE.MOREGAMETEXT or FILETYPE.IMAGE_ICON or FILETYPE.IMAGE_BANNER => (PrefKeys.LocalAdsVer, localAdsVer),
+            FILETYPE.ADSSKIPNUM => (PrefKeys.LocalAdsSkipNumVer, localAdsSkipNumVer),
+            FILETYPE.ADSSHOWRATE => (PrefKeys.LocalAdsShowRateVer, localAdsShowRateVer),
+            FILETYPE.STAGENUMBERCONVERTER => (PrefKeys.LocalStageNumberConverterVer, localStageNumberConverterVer),
             _ => ("", 0),
         };
         if (key.Length == 0) return;

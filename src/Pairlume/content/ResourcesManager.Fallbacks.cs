@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Pairlume.Content.Records;
 using Pairlume.Engine.Core;
+using Pairlume.Config;
 
 namespace Pairlume.Content;
 
@@ -79,20 +80,20 @@ public sealed partial class ResourcesManager
         EnsureAdsSkipNumData();
     }
 
-    private Master EnsureMaster() => master ??= Fallback("Master", FILETYPE.MASTERDATA, masterFileName, "localMasterVer",
+    private Master EnsureMaster() => master ??= Fallback("Master", FILETYPE.MASTERDATA, masterFileName, PrefKeys.LocalMasterVer,
         CheckedLocalMaster, defaultDataManager.GetMasterData);
 
     private AdsShowRate EnsureAdsShowRate() => adsShowRate ??= Fallback("showRate", FILETYPE.ADSSHOWRATE, adsShowRateFileName,
-        "localAdsShowRateVer", CheckedLocalAdsShowRate, defaultDataManager.GetAdsShowRateData);
+        PrefKeys.LocalAdsShowRateVer, CheckedLocalAdsShowRate, defaultDataManager.GetAdsShowRateData);
 
     private StageNumberConverter EnsureStageNumberConverter() => stageNumberConverter ??= Fallback("StageNumberConverter",
-        FILETYPE.STAGENUMBERCONVERTER, stageNumberConverterFileName, "localStageNumberConverterVer",
+        FILETYPE.STAGENUMBERCONVERTER, stageNumberConverterFileName, PrefKeys.LocalStageNumberConverterVer,
         CheckedLocalConverter, defaultDataManager.GetStageNumberConverterData);
 
     private AdsSkipNumData EnsureAdsSkipNumData()
     {
         if (adsSkipNumData != null) return adsSkipNumData;
-        adsSkipNumData = Fallback("skipNum", FILETYPE.ADSSKIPNUM, "androidAdsSkipListData_", "localAdsSkipNumVer",
+        adsSkipNumData = Fallback("skipNum", FILETYPE.ADSSKIPNUM, "androidAdsSkipListData_", PrefKeys.LocalAdsSkipNumVer,
             CheckedLocalAdsSkipNumData, defaultDataManager.GetAdsSkipNumData);
         SetAdsSkipNumList();
         return adsSkipNumData;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pairlume.Engine.Core;
 using Pairlume.Platform.Services;
+using Pairlume.Config;
 
 namespace Pairlume.Content;
 
@@ -19,18 +20,18 @@ public sealed partial class ResourcesManager
 
     private void ReadAnnouncedVersions(IRemoteConfigService config)
     {
-        serverAdsVer = RemoteWholeNumber(config, "androidAdsVer", int.MaxValue, Prefs.GetInt("localAdsVer", 0), "a version", out _);
-        serverAdsSkipNumVer = RemoteWholeNumber(config, "androidAdsSkipNumVer", int.MaxValue, Prefs.GetInt("localAdsSkipNumVer", 0), "a version", out _);
-        serverMasterVer = RemoteWholeNumber(config, "serverMasterVer", int.MaxValue, Prefs.GetInt("localMasterVer", 0), "a version", out _);
-        serverAdsShowRateVer = RemoteWholeNumber(config, "adsShowRateVer", int.MaxValue, Prefs.GetInt("localAdsShowRateVer", 0), "a version", out _);
+        serverAdsVer = RemoteWholeNumber(config, "androidAdsVer", int.MaxValue, Prefs.GetInt(PrefKeys.LocalAdsVer, 0), "a version", out _);
+        serverAdsSkipNumVer = RemoteWholeNumber(config, "androidAdsSkipNumVer", int.MaxValue, Prefs.GetInt(PrefKeys.LocalAdsSkipNumVer, 0), "a version", out _);
+        serverMasterVer = RemoteWholeNumber(config, "serverMasterVer", int.MaxValue, Prefs.GetInt(PrefKeys.LocalMasterVer, 0), "a version", out _);
+        serverAdsShowRateVer = RemoteWholeNumber(config, "adsShowRateVer", int.MaxValue, Prefs.GetInt(PrefKeys.LocalAdsShowRateVer, 0), "a version", out _);
         serverStageNumberConverterVer = RemoteWholeNumber(config, "stageNumberConverterVer", int.MaxValue,
-            Prefs.GetInt("localStageNumberConverterVer", 0), "a version", out _);
+            Prefs.GetInt(PrefKeys.LocalStageNumberConverterVer, 0), "a version", out _);
 
-        int stored = Prefs.GetInt("numberOfAd", defaultNumberOfAd);
+        int stored = Prefs.GetInt(PrefKeys.NumberOfAd, defaultNumberOfAd);
         announcedNumberOfAd = RemoteWholeNumber(config, numberOfAdKey!, MaxNumberOfAd, IsNumberOfAd(stored) ? stored : defaultNumberOfAd,
             "a count of apps", out bool refused);
         // A set cut to a count the server did not mean is no set: the one on the device stays.
-        if (refused) serverAdsVer = Prefs.GetInt("localAdsVer", 0);
+        if (refused) serverAdsVer = Prefs.GetInt(PrefKeys.LocalAdsVer, 0);
     }
 
     /// <summary>

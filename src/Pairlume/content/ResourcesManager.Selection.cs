@@ -38,18 +38,18 @@ public sealed partial class ResourcesManager
         {
             case Source.Default:
                 Log.Info("Ads_FromDefault");
-                LoadMoregameSetFromDefault(Prefs.GetInt("numberOfAd", defaultNumberOfAd));
+                LoadMoregameSetFromDefault(Prefs.GetInt(PrefKeys.NumberOfAd, defaultNumberOfAd));
                 break;
             case Source.Local:
                 Log.Info("Ads_FromLocal");
                 loadFrom = LOADFROM.LOCAL;
-                numberOfAd = Prefs.GetInt("numberOfAd", 0);
+                numberOfAd = Prefs.GetInt(PrefKeys.NumberOfAd, 0);
                 Log.Info("numberOfAd : " + numberOfAd);
                 if (!IsNumberOfAd(numberOfAd))
                 {
                     // A damaged preferences file: the device set cannot be cut to this count.
                     Log.Warning($"Stored numberOfAd {numberOfAd} is out of range (0 to {MaxNumberOfAd}); using the packed set.");
-                    Prefs.DeleteKey("localAdsVer");
+                    Prefs.DeleteKey(PrefKeys.LocalAdsVer);
                     LoadMoregameSetFromDefault(defaultNumberOfAd);
                     return;
                 }

@@ -5,6 +5,7 @@ using Pairlume.Engine.UI;
 using Pairlume.Engine.UI.Keyboard;
 using Pairlume.Scenes.UI;
 using Pairlume.Stage.Screen;
+using Pairlume.UI;
 
 namespace Pairlume.Scenes;
 
@@ -44,12 +45,12 @@ public sealed class QuitConfirm : Component
     {
         var canvas = Canvas.Create(world, "QuitCanvas", SortingOrder).transform;
         var confirm = new GameObject(world, "QuitConfirm", canvas).AddComponent<QuitConfirm>();
-        var dim = StageUi.Dimmer(world, PopupName, canvas);
+        var dim = StageLook.Dimmer(world, PopupName, canvas);
         // Above the middle: the advert banner along the bottom edge never reaches it.
-        var panel = StageUi.Picture(world, PopupName + "Panel", dim.transform, "PopupPanelSmall", 0, 150, 880, 560, raycast: true).transform;
-        BuiltInText.On(OneLineFit.On(StageUi.Label(world, "TextQuitTitle", panel, 0, 170, 760, 90, "", 52, color: StageUi.Ink, bold: true)));
-        var quit = SceneUi.BadgePill(world, "QuitButton", panel, "ButtonWatchAd", "ButtonClose", 0, -10, 420, 130, confirm.PushButtonQuit);
-        BuiltInText.On(OneLineFit.On(StageUi.Label(world, "TextQuitYes", quit.transform, 42, 0, 260, 104, "", 44, color: Color.white, bold: true)));
+        var panel = UiKit.Picture(world, PopupName + "Panel", dim.transform, "PopupPanelSmall", 0, 150, 880, 560, catchesTaps: true).transform;
+        BuiltInText.On(OneLineFit.On(UiKit.Label(world, "TextQuitTitle", panel, 0, 170, 760, 90, "", 52, color: StageLook.Ink, bold: true)));
+        var quit = UiKit.BadgePill(world, "QuitButton", panel, "ButtonWatchAd", "ButtonClose", 0, -10, 420, 130, confirm.PushButtonQuit);
+        BuiltInText.On(OneLineFit.On(UiKit.Label(world, "TextQuitYes", quit.transform, 42, 0, 260, 104, "", 44, color: Color.white, bold: true)));
         var stay = QuietButtons.Pill(world, "KeepPlayingButton", panel, "TextQuitNo", "", 0, -170, 420, 100, confirm.PushButtonKeepPlaying, null);
 
         var keys = dim.gameObject.AddComponent<PopupKeys>();

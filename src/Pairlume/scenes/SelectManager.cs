@@ -6,6 +6,7 @@ using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
 using Pairlume.Stage;
+using Pairlume.Config;
 
 namespace Pairlume.Scenes;
 
@@ -29,7 +30,7 @@ public sealed class SelectManager : Component
     private StageManager stageManager = null!;
     private PrimaryBannerAds? primaryBannerAds;
     private readonly StringBuilder textBuilder = new();
-    private readonly StringBuilder prefsClearKey = new("CLEAR");
+    private readonly StringBuilder prefsClearKey = new(PrefKeys.Clear);
     private readonly StringBuilder prefsRateKey = new();
     private int rate;
     public Engine.Images.Sprite?[] spriteRate = [];
@@ -54,7 +55,7 @@ public sealed class SelectManager : Component
             if (i <= LastLabelledIndex) SetTextButtonNumber(i, TensDigitOf(i));
             stageButtons[i].GetComponent<Button>()!.interactable = cleared >= i;
 
-            prefsRateKey.Clear().Append("RateForResult").Append(i + 1);
+            prefsRateKey.Clear().Append(PrefKeys.RatePrefix).Append(i + 1);
             rate = Prefs.GetInt(prefsRateKey.ToString(), 0);
             stageButtons[i].transform.GetChild(1).gameObject.GetComponent<Image>()!.sprite = spriteRate[rate];
         }
@@ -85,6 +86,6 @@ public sealed class SelectManager : Component
         string selected = eventSystem!.currentSelectedGameObject!.name;
         int n = int.Parse(selected, NumberStyles.None, CultureInfo.InvariantCulture);
         stageManager.SetStageNum(n);
-        Scenes.LoadScene("GameScene");
+        Scenes.LoadScene(SceneNames.Game);
     }
 }

@@ -1,6 +1,7 @@
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
+using Pairlume.Config;
 
 namespace Pairlume.Scenes;
 
@@ -21,7 +22,7 @@ public sealed class SelectSceneRateManager : Component
         for (int n = 0; n < selectManager.stageButtons.Length; n++)
         {
             StageNo++;
-            rate = Prefs.GetInt("RateForResult" + StageNo, 0);
+            rate = Prefs.GetInt(PrefKeys.RatePrefix + StageNo, 0);
             selectManager.stageButtons[StageNo - 1].transform.GetChild(1).gameObject.GetComponent<Image>()!.sprite = spriteRate[rate];
         }
     }

@@ -3,6 +3,7 @@ using Pairlume.Audio;
 using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
+using Pairlume.Config;
 
 namespace Pairlume.Scenes;
 
@@ -69,7 +70,7 @@ public sealed class TitleManager : Component, IUpdatable
             // cross-promotion panel waits for a later visit.
             bool chosen = AdConsent.IsChosen(World);
             if (chosen) canvasAtt.SetActive(false);
-            if (Prefs.GetInt("IsFirstOperation", 0) == 1)
+            if (Prefs.GetInt(PrefKeys.IsFirstOperation, 0) == 1)
             {
                 // The panel counted its apps before its first frame; when the remote settings answered later
                 // that count was still 0, so it counts again now that the content is in.
@@ -79,7 +80,7 @@ public sealed class TitleManager : Component, IUpdatable
             else
             {
                 Log.Info("IsFirstOperation!!");
-                Prefs.SetInt("IsFirstOperation", 1);
+                Prefs.SetInt(PrefKeys.IsFirstOperation, 1);
             }
         }
         else
@@ -95,7 +96,7 @@ public sealed class TitleManager : Component, IUpdatable
     public void PushButtonStart()
     {
         seManager.PlaySE(SETYPE.BUTTON);
-        Scenes.LoadScene("SelectScene");
+        Scenes.LoadScene(SceneNames.Select);
         Assets.UnloadUnused(World);
     }
 
@@ -110,7 +111,7 @@ public sealed class TitleManager : Component, IUpdatable
         seManager.PlaySE(SETYPE.BUTTON);
         canvasAtt.SetActive(false);
         idfa.SetActive(true);
-        Prefs.SetInt("ShowIDFA", 1);
+        Prefs.SetInt(PrefKeys.ShowIDFA, 1);
     }
 
     /// <summary>The advert choice screen's first button: adverts may be personalised.</summary>

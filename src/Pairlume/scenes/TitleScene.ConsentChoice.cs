@@ -3,6 +3,7 @@ using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
 using Pairlume.Scenes.UI;
+using Pairlume.UI;
 
 namespace Pairlume.Scenes;
 
@@ -23,9 +24,9 @@ public static partial class TitleScene
     /// </summary>
     private static GameObject BuildConsentChoice(World world, TitleManager manager, Transform canvas)
     {
-        var panel = SceneUi.Panel(world, ConsentChoicePanelName, canvas, "ConsentBackdrop", Color.white).transform;
-        BuiltInText.On(SceneUi.Label(world, "TextConsentChoiceTitle", panel, 0, 700, 900, 140, 60, color: Ink));
-        var body = SceneUi.Label(world, "TextConsentChoiceBody", panel, 0, 40, 840, 420, 40, TextAnchor.UpperLeft, color: Ink);
+        var panel = UiKit.Blocker(world, ConsentChoicePanelName, canvas, "ConsentBackdrop", Color.white).transform;
+        BuiltInText.On(UiKit.Label(world, "TextConsentChoiceTitle", panel, 0, 700, 900, 140, fontSize: 60, color: Ink));
+        var body = UiKit.Label(world, "TextConsentChoiceBody", panel, 0, 40, 840, 420, fontSize: 40, alignment: TextAnchor.UpperLeft, color: Ink);
         BuiltInText.On(body);
         ChoiceButton(world, AllowPersonalisedButtonName, "TextConsentAllow", panel, AllowButtonY, manager.PushButtonAllowPersonalisedAds);
         ChoiceButton(world, NonPersonalisedButtonName, "TextConsentDeny", panel, NonPersonalisedButtonY, manager.PushButtonNonPersonalisedAds);
@@ -34,11 +35,11 @@ public static partial class TitleScene
 
     private static void ChoiceButton(World world, string name, string textKey, Transform parent, float y, Action onClick)
     {
-        var button = SceneUi.PushButton(world, name, parent, null, 0, y, ChoiceWidth, ChoiceHeight, onClick, ChoiceFill);
+        var button = UiKit.Button(world, name, parent, null, 0, y, ChoiceWidth, ChoiceHeight, onClick, ChoiceFill);
         var image = button.gameObject.GetComponent<Image>()!;
         image.sprite = ShapeSprites.Pill((int)ChoiceWidth, (int)ChoiceHeight);
         image.preserveAspect = false;
-        var label = SceneUi.Label(world, textKey, button.transform, 0, 0, ChoiceWidth - 80, ChoiceHeight - 20, 44, color: OnButton);
+        var label = UiKit.Label(world, textKey, button.transform, 0, 0, ChoiceWidth - 80, ChoiceHeight - 20, fontSize: 44, color: OnButton);
         label.fontStyle = FontStyle.Bold;
         BuiltInText.On(label);
     }

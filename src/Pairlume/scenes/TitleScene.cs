@@ -5,6 +5,7 @@ using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
 using Pairlume.Engine.UI.Keyboard;
 using Pairlume.Scenes.UI;
+using Pairlume.UI;
 
 namespace Pairlume.Scenes;
 
@@ -16,14 +17,14 @@ namespace Pairlume.Scenes;
 /// </summary>
 public static partial class TitleScene
 {
-    public const string Name = "TitleScene";
+    public const string Name = SceneNames.Title;
 
     private static readonly Color Ink = new(0.2f, 0.22f, 0.3f);
     private static readonly Color OnButton = Color.white;
 
     public static void Build(World world)
     {
-        SceneUi.EnsureEventSystem(world);
+        UiKit.EnsureEventSystem(world);
         KeptObjects.BuildForTitle(world);
         AdsManagerObject.Create(world);
 
@@ -32,17 +33,17 @@ public static partial class TitleScene
         var targets = new List<RichTextLabel>();
         var canvas = Canvas.Create(world, "TitleCanvas").transform;
 
-        SceneUi.Picture(world, "TitleBackground", canvas, "TitleBackground", 0, 0, Camera.ReferenceWidth, Camera.ReferenceHeight);
-        SceneUi.Picture(world, "TitleLogo", canvas, language == ContentLanguage.Japanese ? "TitleLogoJa" : "TitleLogoEn", 0, 430, 900, 360);
-        var start = SceneUi.PushButton(world, "StartButton", canvas, "ButtonStart", 0, -260, 480, 150, () => manager.PushButtonStart());
-        targets.Add(SceneUi.Label(world, "TextTitleStart", start.transform, 40, 0, 360, 120, 56, color: OnButton));
+        UiKit.Picture(world, "TitleBackground", canvas, "TitleBackground", 0, 0, Camera.ReferenceWidth, Camera.ReferenceHeight);
+        UiKit.Picture(world, "TitleLogo", canvas, language == ContentLanguage.Japanese ? "TitleLogoJa" : "TitleLogoEn", 0, 430, 900, 360);
+        var start = UiKit.Button(world, "StartButton", canvas, "ButtonStart", 0, -260, 480, 150, () => manager.PushButtonStart());
+        targets.Add(UiKit.Label(world, "TextTitleStart", start.transform, 40, 0, 360, 120, fontSize: 56, color: OnButton));
         BuildSpecialCommands(world, canvas);
         // Small in the top right corner, clear of the hidden corner target and of the advert banners below.
-        SceneUi.Label(world, "VersionLabel", canvas, 400, 925, 240, 50, 28, TextAnchor.MiddleRight, text: "v" + GameVersion.Text, color: new Color(0.2f, 0.22f, 0.3f, 0.6f));
+        UiKit.Label(world, "VersionLabel", canvas, 400, 925, 240, 50, fontSize: 28, alignment: TextAnchor.MiddleRight, text: "v" + GameVersion.Text, color: new Color(0.2f, 0.22f, 0.3f, 0.6f));
 
         var moregame = BuildMoregame(world, targets);
-        var more = SceneUi.PushButton(world, "MoreGamesButton", canvas, "ButtonNext", 0, -460, 400, 130, () => moregame.PushButtonSetActiveOnPanel());
-        targets.Add(SceneUi.Label(world, "TextTitleMoreGames", more.transform, 40, 0, 280, 110, 40, color: OnButton));
+        var more = UiKit.Button(world, "MoreGamesButton", canvas, "ButtonNext", 0, -460, 400, 130, () => moregame.PushButtonSetActiveOnPanel());
+        targets.Add(UiKit.Label(world, "TextTitleMoreGames", more.transform, 40, 0, 280, 110, fontSize: 40, color: OnButton));
 
         BuildConsent(world, manager, targets);
         manager.panelLoading = BuildLoading(world, manager.countLimiter, language);
@@ -54,12 +55,12 @@ public static partial class TitleScene
     private static void BuildSpecialCommands(World world, Transform canvas)
     {
         // The touch target is an unmarked corner: players do not find it by accident.
-        var target = SceneUi.Picture(world, "SpecialCommandTarget", canvas, null, -460, 860, 160, 160, Color.clear);
+        var target = UiKit.Picture(world, "SpecialCommandTarget", canvas, null, -460, 860, 160, 160, Color.clear, catchesTaps: true);
         var sc = target.gameObject.AddComponent<SCManager>();
-        var delete = SceneUi.PushButton(world, "DeleteAllPrefsButton", canvas, null, -230, 720, 400, 100, () => sc.PushButtonDeleteAllPrefs(), new Color(0.85f, 0.35f, 0.35f));
-        SceneUi.Label(world, "DeleteAllPrefsLabel", delete.transform, 0, 0, 380, 90, 34, text: "Delete all data", color: OnButton);
-        var clear = SceneUi.PushButton(world, "ClearAllButton", canvas, null, 230, 720, 400, 100, () => sc.PushButtonClearAll(), new Color(0.35f, 0.6f, 0.35f));
-        SceneUi.Label(world, "ClearAllLabel", clear.transform, 0, 0, 380, 90, 34, text: "Clear all stages", color: OnButton);
+        var delete = UiKit.Button(world, "DeleteAllPrefsButton", canvas, null, -230, 720, 400, 100, () => sc.PushButtonDeleteAllPrefs(), new Color(0.85f, 0.35f, 0.35f));
+        UiKit.Label(world, "DeleteAllPrefsLabel", delete.transform, 0, 0, 380, 90, fontSize: 34, text: "Delete all data", color: OnButton);
+        var clear = UiKit.Button(world, "ClearAllButton", canvas, null, 230, 720, 400, 100, () => sc.PushButtonClearAll(), new Color(0.35f, 0.6f, 0.35f));
+        UiKit.Label(world, "ClearAllLabel", clear.transform, 0, 0, 380, 90, fontSize: 34, text: "Clear all stages", color: OnButton);
         sc.SpecialCommand = [delete.gameObject, clear.gameObject];
     }
 
@@ -68,21 +69,21 @@ public static partial class TitleScene
     private static void BuildConsent(World world, TitleManager manager, List<RichTextLabel> targets)
     {
         var canvas = Canvas.Create(world, "ConsentCanvas", 10).transform;
-        var att = SceneUi.Panel(world, "ConsentPanel", canvas, "ConsentBackdrop", Color.white).transform;
-        targets.Add(SceneUi.Label(world, "TextAttTitle", att, 0, 700, 900, 140, 64, color: Ink));
-        targets.Add(SceneUi.Label(world, "TextAttBody", att, 0, 20, 820, 460, 40, TextAnchor.UpperLeft, color: Ink));
-        var detailButton = SceneUi.PushButton(world, "AttDetailButton", att, "ButtonStageSelect", 0, -300, 400, 130, () => manager.PushButtonSetAttDetail());
-        targets.Add(SceneUi.Label(world, "TextAttDetail", detailButton.transform, 30, 0, 300, 110, 40, color: OnButton));
-        var next = SceneUi.PushButton(world, "AttNextButton", att, "ButtonNext", 0, -500, 400, 130, () => manager.PushButtonNext());
-        targets.Add(SceneUi.Label(world, "TextAttNext", next.transform, 30, 0, 300, 110, 40, color: OnButton));
+        var att = UiKit.Blocker(world, "ConsentPanel", canvas, "ConsentBackdrop", Color.white).transform;
+        targets.Add(UiKit.Label(world, "TextAttTitle", att, 0, 700, 900, 140, fontSize: 64, color: Ink));
+        targets.Add(UiKit.Label(world, "TextAttBody", att, 0, 20, 820, 460, fontSize: 40, alignment: TextAnchor.UpperLeft, color: Ink));
+        var detailButton = UiKit.Button(world, "AttDetailButton", att, "ButtonStageSelect", 0, -300, 400, 130, () => manager.PushButtonSetAttDetail());
+        targets.Add(UiKit.Label(world, "TextAttDetail", detailButton.transform, 30, 0, 300, 110, fontSize: 40, color: OnButton));
+        var next = UiKit.Button(world, "AttNextButton", att, "ButtonNext", 0, -500, 400, 130, () => manager.PushButtonNext());
+        targets.Add(UiKit.Label(world, "TextAttNext", next.transform, 30, 0, 300, 110, fontSize: 40, color: OnButton));
 
         // The detail card fits between the emblem and the detail button, so both stay in sight; its heading
         // fills the card's band.
-        var detailCard = SceneUi.Picture(world, "ConsentDetailPanel", att, "PopupPanelSmall", 0, 30, 880, 500, Color.white);
+        var detailCard = UiKit.Picture(world, "ConsentDetailPanel", att, "PopupPanelSmall", 0, 30, 880, 500, Color.white);
         detailCard.preserveAspect = false;
         var detail = detailCard.transform;
-        targets.Add(SceneUi.Label(world, "TextAttDetailTitle", detail, 0, 193, 800, 90, 44, color: Ink));
-        targets.Add(SceneUi.Label(world, "TextAttDetailBody", detail, 0, -53, 780, 340, 36, TextAnchor.UpperLeft, color: Ink));
+        targets.Add(UiKit.Label(world, "TextAttDetailTitle", detail, 0, 193, 800, 90, fontSize: 44, color: Ink));
+        targets.Add(UiKit.Label(world, "TextAttDetailBody", detail, 0, -53, 780, 340, fontSize: 36, alignment: TextAnchor.UpperLeft, color: Ink));
         detail.gameObject.SetActive(false);
 
         var idfa = BuildConsentChoice(world, manager, canvas);
@@ -108,11 +109,11 @@ public static partial class TitleScene
     private static GameObject BuildLoading(World world, float seconds, ContentLanguage language)
     {
         var canvas = Canvas.Create(world, "LoadingCanvas", 30).transform;
-        var panel = SceneUi.Panel(world, "LoadingPanel", canvas, "LoadingBackdrop", Color.white).transform;
-        SceneUi.Label(world, "TextLoading", panel, 0, 120, 900, 120, 60, text: TitleTexts.Best("TextLoading", language), color: Ink);
-        SceneUi.Picture(world, "LoadingBar", panel, null, 0, -40, 620, 44, new Color(0.8f, 0.84f, 0.9f));
-        var fill = SceneUi.Picture(world, "LoadingBarFill", panel, null, -300, -40, 0, 30, new Color(0.36f, 0.62f, 0.9f));
-        var dots = SceneUi.Label(world, "LoadingDots", panel, 0, -130, 300, 80, 60, color: Ink);
+        var panel = UiKit.Blocker(world, "LoadingPanel", canvas, "LoadingBackdrop", Color.white).transform;
+        UiKit.Label(world, "TextLoading", panel, 0, 120, 900, 120, fontSize: 60, text: TitleTexts.Best("TextLoading", language), color: Ink);
+        UiKit.Picture(world, "LoadingBar", panel, null, 0, -40, 620, 44, new Color(0.8f, 0.84f, 0.9f));
+        var fill = UiKit.Picture(world, "LoadingBarFill", panel, null, -300, -40, 0, 30, new Color(0.36f, 0.62f, 0.9f));
+        var dots = UiKit.Label(world, "LoadingDots", panel, 0, -130, 300, 80, fontSize: 60, color: Ink);
         var indicator = panel.gameObject.AddComponent<LoadingIndicator>();
         indicator.fill = fill;
         indicator.dots = dots;
@@ -126,9 +127,9 @@ public static partial class TitleScene
     private static void BuildMaintenance(World world, TitleManager manager, List<RichTextLabel> targets, ContentLanguage language)
     {
         var canvas = Canvas.Create(world, "MaintenanceCanvas", 40).transform;
-        var panel = SceneUi.Panel(world, "MaintenancePanel", canvas, "MaintenanceBackdrop", Color.white).transform;
-        SceneUi.Label(world, "TextMaintenanceTitle", panel, 0, 80, 900, 140, 64, text: TitleTexts.Best("TextMaintenanceTitle", language), color: Ink);
-        manager.textMaintenanceMsg = SceneUi.Label(world, "MaintenanceMessage", panel, 0, -180, 880, 400, 44, TextAnchor.UpperCenter, color: Ink);
+        var panel = UiKit.Blocker(world, "MaintenancePanel", canvas, "MaintenanceBackdrop", Color.white).transform;
+        UiKit.Label(world, "TextMaintenanceTitle", panel, 0, 80, 900, 140, fontSize: 64, text: TitleTexts.Best("TextMaintenanceTitle", language), color: Ink);
+        manager.textMaintenanceMsg = UiKit.Label(world, "MaintenanceMessage", panel, 0, -180, 880, 400, fontSize: 44, alignment: TextAnchor.UpperCenter, color: Ink);
         manager.panelMaintenance = panel.gameObject;
         panel.gameObject.AddComponent<PopupKeys>().escapeReachesScreen = true;
         panel.gameObject.SetActive(false);

@@ -21,7 +21,7 @@ public sealed class AssetSetManager : Component
     public bool IsUseAssetLoader;
     public Image[] imageContent = [];
     public Sprite?[] spriteContent = [];
-    public string basePath = "Images/ForPlay/";
+    public string basePath = AssetPaths.ForPlay;
     public int stageNumber;
     public int numberOfQuestion;
     public GameObject[] upSideButton = [];

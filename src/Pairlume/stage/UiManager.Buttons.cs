@@ -8,7 +8,7 @@ namespace Pairlume.Stage;
 /// <summary>The stage screen's buttons: popups, hint and skip, adverts, retry and next, review, sound, leaving.</summary>
 public sealed partial class UiManager
 {
-    public const string MuteKey = "Mute";
+    public const string MuteKey = PrefKeys.Mute;
     public const string MutedLabel = "ON";
     public const string UnmutedLabel = "OFF";
 
@@ -213,13 +213,13 @@ public sealed partial class UiManager
     {
         primaryBannerAds.SetBannerMediumSize(true);
         seManager.PlaySE(SETYPE.BUTTON);
-        Scenes.LoadScene("TitleScene");
+        Scenes.LoadScene(SceneNames.Title);
     }
 
     public void PushButtonLoadSelectScene()
     {
         seManager.PlaySE(SETYPE.BUTTON);
-        Scenes.LoadScene("SelectScene");
+        Scenes.LoadScene(SceneNames.Select);
     }
 
     /// <summary>The menu's advert-choice row: turns personalised adverts off when they are on, and on when off.</summary>

@@ -21,9 +21,9 @@ namespace Pairlume.Stage;
 public sealed partial class UiManager : Component, IRewardReceiver
 {
     public const string Tag = "UiManager";
-    public const string ClearKey = "CLEAR";
-    public const string RateKeyPrefix = "RateForResult";
-    public const string WroteReviewKey = "wroteReview";
+    public const string ClearKey = PrefKeys.Clear;
+    public const string RateKeyPrefix = PrefKeys.RatePrefix;
+    public const string WroteReviewKey = PrefKeys.WroteReview;
     public const string RemainFormat = "<sprite=0><sprite={0}>";
     public const string ClearTitlePrefix = "CLEAR STAGE  ";
 

@@ -48,11 +48,19 @@ public class TextureStoreTests
         using var t = new TestWorld();
         WritePicture(t, "Images/pic");
         int mainThread = Environment.CurrentManagedThreadId;
-        t.World.Assets.AheadPreparer = texture => (Environment.CurrentManagedThreadId, texture.ReadPixels(p => p[5]));
+        using var prepared = new ManualResetEventSlim();
+        t.World.Assets.AheadPreparer = texture =>
+        {
+            var result = (Environment.CurrentManagedThreadId, texture.ReadPixels(p => p[5]));
+            prepared.Set();
+            return result;
+        };
 
         var ahead = t.World.Assets.DecodeAhead("Images/pic")!;
         Assert.Same(ahead, t.World.Assets.LoadTexture("Images/pic"));
         Assert.True(ahead.PreparedAhead);
+        // Taken before a worker got to it, the work would run inline on this thread: wait for the worker first.
+        Assert.True(prepared.Wait(TimeSpan.FromSeconds(30)), "no worker ran the preparation");
         var (thread, fifth) = ((int, byte))ahead.TakeAhead()!;
         Assert.NotEqual(mainThread, thread);
         Assert.Equal(Pixels()[5], fifth);

@@ -4,7 +4,7 @@ using System.Text;
 namespace Pairlume.Reliability.Tests.Fixtures;
 
 /// <summary>What can happen to a file the game keeps between two starts.</summary>
-public enum DamageKind { Missing, Empty, Half, Random, WrongShape, Directory, Unwritable }
+public enum DamageKind { Missing, Empty, Half, Random, WrongShape, Directory, LinkLoop, Unwritable }
 
 public static class Damage
 {
@@ -36,6 +36,11 @@ public static class Damage
                 File.Delete(path);
                 System.IO.Directory.CreateDirectory(Path.Combine(path, "inner"));
                 break;
+            case DamageKind.LinkLoop:
+                // A link to itself: every open fails with "too many levels of symbolic links".
+                File.Delete(path);
+                File.CreateSymbolicLink(path, Path.GetFileName(path));
+                break;
             case DamageKind.Unwritable:
                 // Root writes through permission bits, so the file is made immutable instead.
                 if (!File.Exists(path)) File.WriteAllBytes(path, good);
@@ -65,6 +70,24 @@ public static class Damage
         return false;
     }
 
+    /// <summary>Null when files can be made immutable here; otherwise why not, as a skip message.</summary>
+    public static readonly Lazy<string?> WhyNoImmutableFiles = new(() =>
+    {
+        using var probe = new TempFolder("pairlume-chattr-");
+        string file = probe.File("probe");
+        File.WriteAllBytes(file, [1]);
+        if (!MakeImmutable(file, out string reason)) return reason + "; the cannot-be-written cases are not run";
+        try
+        {
+            File.WriteAllBytes(file, [2]);
+            return "an immutable file can still be written here; the cannot-be-written cases are not run";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    });
+
     /// <summary>Takes the immutable flag off everything under <paramref name="folder"/>, so it can be removed.</summary>
     public static void ClearImmutable(string folder)
     {
@@ -88,5 +111,14 @@ public static class Damage
         {
             return (-1, e.Message);
         }
+    }
+}
+
+/// <summary>A table that needs immutable files: skipped, with the reason, where the machine has none.</summary>
+public sealed class ImmutableFileTheoryAttribute : TheoryAttribute
+{
+    public ImmutableFileTheoryAttribute()
+    {
+        if (Damage.WhyNoImmutableFiles.Value is string reason) Skip = reason;
     }
 }

@@ -27,6 +27,11 @@ public static class PlayedFolder
                     game.Game.Frames(2);
                 }
                 template = folder;
+                AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+                {
+                    try { Directory.Delete(folder, recursive: true); }
+                    catch (IOException) { }
+                };
             }
         }
         Copy(template, dataDir);

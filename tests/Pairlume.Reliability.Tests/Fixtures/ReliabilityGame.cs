@@ -77,6 +77,20 @@ public sealed class ReliabilityGame : IDisposable
     {
         Game.Click(stage.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(Game.RunUntil(() => Game.CurrentScene == GameScene.Name, 3), $"stage button {stage} did nothing; log:\n" + Log);
+        return PlayCurrentStage(stage);
+    }
+
+    /// <summary>From the result of one stage, goes on to the next and plays it to its result.</summary>
+    public ReliabilityGame PlayNextStage()
+    {
+        int next = StageManager.instance!.GetStageNum() + 1;
+        Game.Click("NextButton");
+        Assert.True(Game.RunUntil(() => !Active("NextButton"), 3), "the next button did nothing; log:\n" + Log);
+        return PlayCurrentStage(next);
+    }
+
+    private ReliabilityGame PlayCurrentStage(int stage)
+    {
         Game.Frames(2);
         Assert.Equal(stage, StageManager.instance!.GetStageNum());
         int count = StageManager.instance.GetNumberOfQuestion();

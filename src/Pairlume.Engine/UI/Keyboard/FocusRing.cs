@@ -13,7 +13,7 @@ public static class FocusRing
 {
     public const string ObjectName = "FocusRing";
     /// <summary>Reference pixels between the button's edge and the ring, and the ring's width.</summary>
-    public const float Gap = 10f, Stroke = 7f;
+    public const float Gap = 6f, Stroke = 6f;
 
     public static void Show(Button button, Color color)
     {

@@ -1,6 +1,7 @@
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
+using Pairlume.UI;
 
 namespace Pairlume.Stage.Screen;
 
@@ -18,8 +19,8 @@ public sealed class FoundMarks : Component
     public Image[] marks = [];
     public Sprite? found;
     public Sprite? left;
-    public Color foundColor = StageUi.Accent;
-    public Color leftColor = StageUi.SoftInk;
+    public Color foundColor = StageLook.Accent;
+    public Color leftColor = StageLook.SoftInk;
 
     public int Found { get; private set; }
     public int Total { get; private set; }
@@ -44,14 +45,14 @@ public sealed class FoundMarks : Component
 
     public static FoundMarks Build(World world, Transform parent, float x, float y)
     {
-        var row = StageUi.Node(world, ObjectName, parent, x, y, MaxMarks * (MarkSize + Gap), MarkSize);
+        var row = UiKit.Node(world, ObjectName, parent, x, y, MaxMarks * (MarkSize + Gap), MarkSize);
         var marks = row.AddComponent<FoundMarks>();
         marks.found = ShapeSprites.Disc(MarkSize);
         marks.left = ShapeSprites.Disc(MarkSize, stroke: 3);
         marks.marks = new Image[MaxMarks];
         for (int i = 0; i < MaxMarks; i++)
         {
-            var mark = StageUi.Picture(world, "FoundMark" + i, row.transform, null, 0, 0, MarkSize, MarkSize, marks.leftColor);
+            var mark = UiKit.Picture(world, "FoundMark" + i, row.transform, null, 0, 0, MarkSize, MarkSize, marks.leftColor);
             mark.sprite = marks.left;
             mark.preserveAspect = false;
             mark.gameObject.SetActive(false);
