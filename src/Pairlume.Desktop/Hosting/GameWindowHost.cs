@@ -45,6 +45,7 @@ public sealed class GameWindowHost : XnaGame
     private bool fullscreen;
     private readonly WindowPlacer placer;
     private readonly RedrawCheck redraw = new();
+    private readonly FramePacer pacer = new();
     private readonly List<UiTree.Entry> drawEntries = new();
     private readonly List<Canvas> drawCanvases = new();
     private bool drawn;
@@ -169,6 +170,14 @@ public sealed class GameWindowHost : XnaGame
 
     protected override void EndDraw()
     {
+        // The frame's work is done before it is due, and it is shown when due: frames keep an even pace
+        // however their work varies, as they do when presenting waits for the display.
+        if (frameOpen)
+        {
+            long waitFrom = Stopwatch.GetTimestamp();
+            pacer.WaitForNextFrame();
+            options.FrameWaited?.Invoke(Stopwatch.GetElapsedTime(waitFrom));
+        }
         if (drawn)
         {
             base.EndDraw();
@@ -218,17 +227,8 @@ public sealed class GameWindowHost : XnaGame
         int rate = world.Time.targetFrameRate;
         if (rate == appliedFrameRate) return;
         appliedFrameRate = rate;
-        if (rate > 0)
-        {
-            IsFixedTimeStep = true;
-            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / rate);
-        }
-        else
-        {
-            // A frame that is not presented does not wait for the display, so the loop keeps its own pace.
-            IsFixedTimeStep = true;
-            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / DefaultFrameRate);
-        }
+        // A frame that is not presented does not wait for the display, so the loop keeps its own pace.
+        pacer.SetFrameRate(rate > 0 ? rate : DefaultFrameRate);
     }
 
     private void SyncScreenSize()
