@@ -12,9 +12,8 @@ namespace Pairlume.Content;
 /// saved, nothing reloaded, and the kind's stored version stays as it was. A download that passes its check
 /// but cannot be saved is held in memory for this run instead, without recording its version.
 /// </summary>
-public sealed class ServerDataManager : Component
+public sealed class ServerDataManager : ContentReader
 {
-    public string projectName = "";
     public static ServerDataManager? instance;
 
     internal ResourcesManager? resourcesManager;
@@ -26,8 +25,7 @@ public sealed class ServerDataManager : Component
 
     public override void Awake()
     {
-        if (!SingleInstance.TryClaim(ref instance, this)) return;
-        SingleInstance.KeepOrDestroy(this, World.CountLive<ResourcesManager>());
+        if (!ClaimBesideHolder(ref instance)) return;
         filePath = World.Folders.PersistentDataPath;
     }
 
