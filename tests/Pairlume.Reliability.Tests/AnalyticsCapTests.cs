@@ -6,6 +6,7 @@ using Pairlume.Reliability.Tests.Fixtures;
 namespace Pairlume.Reliability.Tests;
 
 /// <summary>The events file stays under its cap: events the collector acknowledged go first, then the oldest unsent.</summary>
+[Collection(InProcessGame.Name)]
 public sealed class AnalyticsCapTests : IAsyncLifetime
 {
     private const long Cap = 8 * 1024;

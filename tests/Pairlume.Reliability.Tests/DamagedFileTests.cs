@@ -8,6 +8,7 @@ namespace Pairlume.Reliability.Tests;
 /// Every file the game keeps in its data folder, damaged every way between two starts: the game boots, the
 /// title's buttons work, a stage can be played, and what is saved elsewhere is not lost.
 /// </summary>
+[Collection(InProcessGame.Name)]
 public class DamagedFileTests
 {
     public static readonly string[] KeptFiles =

@@ -3,6 +3,7 @@ using Pairlume.Reliability.Tests.Fixtures;
 namespace Pairlume.Reliability.Tests;
 
 /// <summary>The data folder's disk fills up while the game runs, then frees again.</summary>
+[Collection(InProcessGame.Name)]
 public class DiskFullTests
 {
     [TinyDiskFact]

@@ -8,6 +8,7 @@ namespace Pairlume.Reliability.Tests;
 /// Whatever a server does, every fetch completes, on the main thread, as a failure (or, for the remote keys,
 /// a refusal that leaves the last good values): nothing hangs past its time limit and nothing escapes.
 /// </summary>
+[Collection(InProcessGame.Name)]
 public sealed class FetchCompletionTests : IAsyncLifetime
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(1);
