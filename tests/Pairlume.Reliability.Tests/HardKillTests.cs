@@ -81,17 +81,23 @@ public class HardKillTests
     }
 
     [Fact]
-    public void Killed_during_play_again_and_again_loses_nothing_saved()
+    public void Killed_during_play_again_and_again_loses_nothing_saved() => KillDuringPlay(Kills, 13, ["--headless"]);
+
+    /// <summary>The same in the real window, which also keeps "window.json"; skipped where there is no display.</summary>
+    [WindowFact]
+    public void Killed_in_the_window_during_play_loses_nothing_saved() => KillDuringPlay(2, 17, ["--windowed", "540x960"]);
+
+    private static void KillDuringPlay(int kills, int seed, string[] mode)
     {
         using var data = new TempFolder();
-        var random = new Random(13);
+        var random = new Random(seed);
         // The advert choice is made, so the title opens on its start button.
         File.WriteAllText(data.File(Preferences.FileName), $$"""{"{{Ads.AdConsent.PrefsKey}}": {{Ads.AdConsent.NonPersonalised}}}""");
         var saved = ReadSaved(data.Path);
-        for (int kill = 0; kill < Kills; kill++)
+        for (int kill = 0; kill < kills; kill++)
         {
             File.WriteAllText(data.File("play.txt"), PlayScript(saved));
-            using (var child = new GameChild(["--headless", "--data-dir", data.Path, "--script", data.File("play.txt")]))
+            using (var child = new GameChild([.. mode, "--data-dir", data.Path, "--script", data.File("play.txt")]))
             {
                 // Killed a seeded while after the run has saved a clear: in the next stage, or in the middle of a save.
                 int clearedBefore = saved.GetValueOrDefault("CLEAR");
@@ -110,7 +116,7 @@ public class HardKillTests
             AssertNothingLost(saved, now);
             saved = now;
         }
-        Assert.True(saved.GetValueOrDefault("CLEAR") >= Kills, "fewer stages were cleared than runs were killed");
+        Assert.True(saved.GetValueOrDefault("CLEAR") >= kills, "fewer stages were cleared than runs were killed");
         AssertBootsAndKeeps(data.Path, saved);
     }
 

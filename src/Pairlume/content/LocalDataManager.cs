@@ -20,6 +20,16 @@ public sealed class LocalDataManager : ContentSetReader
     private readonly StringBuilder filePathSb = new();
     private readonly StringBuilder fileNameSb = new();
 
+    /// <summary>Downloads that could not be saved, by device path, read in place of the file for this run.</summary>
+    private readonly Dictionary<string, byte[]> heldInMemory = new(StringComparer.Ordinal);
+
+    internal void Hold(string path, byte[] bytes) => heldInMemory[Path.GetFullPath(path)] = bytes;
+
+    internal void Release(string path) => heldInMemory.Remove(Path.GetFullPath(path));
+
+    private byte[] ReadBytes(string path) =>
+        heldInMemory.TryGetValue(Path.GetFullPath(path), out byte[]? held) ? held : File.ReadAllBytes(path);
+
     public override void Awake()
     {
         if (!ClaimBesideHolder(ref instance)) return;
@@ -58,7 +68,7 @@ public sealed class LocalDataManager : ContentSetReader
     protected override void CutStrip(Sprite?[] _sprite, FILETYPE _fileType, string _fileName, int _imageWidthSize, int _numberOfAd)
     {
         string path = setPath(_fileType, _fileName);
-        byte[] png = File.ReadAllBytes(path);
+        byte[] png = ReadBytes(path);
         if (StripCheck.Problem(png, _imageWidthSize, _numberOfAd) is string problem) throw new InvalidDataException(problem);
         var strip = Texture.FromPng(Path.GetFileNameWithoutExtension(path), png);
         StripCutter.Cut(strip, _sprite, _imageWidthSize, _numberOfAd);
@@ -67,8 +77,14 @@ public sealed class LocalDataManager : ContentSetReader
     // The fetcher writes a byte-order mark; the UTF-8 reader recognises and skips it.
     private string ReadText(FILETYPE _fileType, string _fileName)
     {
-        using var reader = new StreamReader(setPath(_fileType, _fileName), Encoding.UTF8);
-        return reader.ReadToEnd();
+        string path = setPath(_fileType, _fileName);
+        if (!heldInMemory.ContainsKey(Path.GetFullPath(path)))
+        {
+            using var reader = new StreamReader(path, Encoding.UTF8);
+            return reader.ReadToEnd();
+        }
+        string text = Encoding.UTF8.GetString(ReadBytes(path));
+        return text.StartsWith('\uFEFF') ? text[1..] : text;
     }
 
     protected override T Parse<T>(FILETYPE _fileType, string _fileName) =>
