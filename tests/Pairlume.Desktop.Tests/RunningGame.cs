@@ -42,18 +42,25 @@ public sealed class RunningGame : IDisposable
     /// <summary>Waits for a line equal to <paramref name="line"/>; fails the test when it does not come in time.</summary>
     public void WaitForLine(string line, int seconds = 60)
     {
-        if (Lines.Contains(line)) return;
+        if (!TryWaitForLine(line, seconds))
+            Assert.Fail($"The game never wrote \"{line}\". It wrote:\n{string.Join('\n', Lines)}");
+    }
+
+    /// <summary>Waits up to <paramref name="seconds"/> for a line equal to <paramref name="line"/>; false when it has not come.</summary>
+    public bool TryWaitForLine(string line, int seconds)
+    {
+        if (Lines.Contains(line)) return true;
         var until = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < until)
         {
             if (incoming.TryTake(out var next, 200))
             {
                 lines.Add(next);
-                if (next == line) return;
+                if (next == line) return true;
             }
             else if (process.HasExited) break;
         }
-        Assert.Fail($"The game never wrote \"{line}\". It wrote:\n{string.Join('\n', Lines)}");
+        return false;
     }
 
     /// <summary>The game's window, found by its process.</summary>

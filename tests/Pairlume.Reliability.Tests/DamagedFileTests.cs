@@ -8,6 +8,7 @@ namespace Pairlume.Reliability.Tests;
 /// Every file the game keeps in its data folder, damaged every way between two starts: the game boots, the
 /// title's buttons work, a stage can be played, and what is saved elsewhere is not lost.
 /// </summary>
+[Collection(InProcessGame.Name)]
 public class DamagedFileTests
 {
     public static readonly string[] KeptFiles =
@@ -73,7 +74,7 @@ public class DamagedFileTests
             game.AssertNoFaults();
             if (kind == DamageKind.Unwritable && file.EndsWith("_pairlume.json", StringComparison.Ordinal))
             {
-                // A download that cannot be saved is not taken, and its version not recorded: the device copy stays.
+                // A download that cannot be saved plays from memory, and its version is not recorded.
                 var versionKey = file switch
                 {
                     "masterData_pairlume.json" => "localMasterVer",
@@ -82,9 +83,10 @@ public class DamagedFileTests
                     _ => "localAdsSkipNumVer",
                 };
                 Assert.Equal(1, game.Game.Prefs.GetInt(versionKey));
+                Assert.Contains(game.Game.LogLines, l => l.Message.StartsWith($"Download {file} could not be saved", StringComparison.Ordinal));
             }
             // Preferences that could never be written make this another first start, which takes the packed set.
-            else if (file == "preferences.json" && kind == DamageKind.Directory) Assert.Equal("01a", StageManager.instance!.GetFileName(1, 0));
+            if (file == "preferences.json" && kind == DamageKind.Directory) Assert.Equal("01a", StageManager.instance!.GetFileName(1, 0));
             else Assert.Equal("02a", StageManager.instance!.GetFileName(1, 0));
         }
         Assert.Empty(Directory.GetFiles(data.Path, "*.tmp-*", SearchOption.AllDirectories));

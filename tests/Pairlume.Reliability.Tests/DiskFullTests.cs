@@ -3,6 +3,7 @@ using Pairlume.Reliability.Tests.Fixtures;
 namespace Pairlume.Reliability.Tests;
 
 /// <summary>The data folder's disk fills up while the game runs, then frees again.</summary>
+[Collection(InProcessGame.Name)]
 public class DiskFullTests
 {
     [TinyDiskFact]
@@ -24,7 +25,8 @@ public class DiskFullTests
             Assert.Contains(game.Game.LogLines, l => l.Message.StartsWith("Download ", StringComparison.Ordinal) && l.Message.Contains("could not be saved"));
             // Nothing half-written is left on the full disk.
             Assert.Empty(Directory.GetFiles(disk.Path, "*.tmp-*", SearchOption.AllDirectories));
-            // A download that could not be saved records no version.
+            // A download that could not be saved plays from memory (stage 1 shows the new master's 02a) and records no version.
+            Assert.Equal("02a", Stage.StageManager.instance!.GetFileName(1, 0));
             Assert.Equal(1, game.Game.Prefs.GetInt("localMasterVer"));
 
             File.Delete(filler);

@@ -8,6 +8,7 @@ namespace Pairlume.Reliability.Tests;
 /// Whatever a server does, every fetch completes, on the main thread, as a failure (or, for the remote keys,
 /// a refusal that leaves the last good values): nothing hangs past its time limit and nothing escapes.
 /// </summary>
+[Collection(InProcessGame.Name)]
 public sealed class FetchCompletionTests : IAsyncLifetime
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(1);
@@ -26,15 +27,21 @@ public sealed class FetchCompletionTests : IAsyncLifetime
     [MemberData(nameof(Behaviours))]
     public async Task A_cloud_file_fetch_completes_as_a_failure(string behaviour)
     {
-        using var store = new HttpCloudFileStore(new CloudFileStoreOptions { BaseUrl = server.For(behaviour), Timeout = Limit, MaxBytes = 64 * 1024 },
-            dispatcher);
+        // Bytes that arrive whole are the transport's success; the content checks refuse them (see the download
+        // tests). Those fetches get a roomy limit, so a busy machine cannot turn them into time-outs.
+        bool whole = behaviour is "empty" or "invalid-utf8" or "lone-surrogate";
+        using var store = new HttpCloudFileStore(new CloudFileStoreOptions
+        {
+            BaseUrl = server.For(behaviour),
+            Timeout = whole ? Limit * 10 : Limit,
+            MaxBytes = 64 * 1024,
+        }, dispatcher);
         FetchResult? result = null;
         store.Fetch("masterData_pairlume.json", r => result = r);
 
         await PumpUntilAsync(() => result != null);
 
-        // Bytes that arrived whole are the transport's success; the content checks refuse them (see the download tests).
-        if (behaviour is "empty" or "invalid-utf8" or "lone-surrogate") Assert.True(result!.IsSuccess);
+        if (whole) Assert.True(result!.IsSuccess, result.Error?.ToString());
         else Assert.False(result!.IsSuccess, $"{behaviour} was taken as a success");
     }
 

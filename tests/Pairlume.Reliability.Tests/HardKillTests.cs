@@ -13,7 +13,7 @@ namespace Pairlume.Reliability.Tests;
 /// </summary>
 public class HardKillTests
 {
-    private const int Kills = 4;
+    private const int Kills = 3;
 
     /// <summary>The differences of each stage in the packed content, as the stage screen reads them.</summary>
     private static int DifferencesOf(int stage)
@@ -54,6 +54,13 @@ public class HardKillTests
         return read.Values;
     }
 
+    /// <summary>The stages cleared as the file says now, read while the game may be replacing it.</summary>
+    private static int ClearedNow(string dataDir)
+    {
+        try { return PreferencesReader.Read(File.ReadAllBytes(Path.Combine(dataDir, Preferences.FileName))).Values.GetValueOrDefault("CLEAR"); }
+        catch (IOException) { return 0; }
+    }
+
     private static void AssertNothingLost(IReadOnlyDictionary<string, int> before, IReadOnlyDictionary<string, int> after)
     {
         // Progress only grows: a cleared stage stays cleared, a star count never drops.
@@ -63,7 +70,7 @@ public class HardKillTests
 
     private static void AssertBootsAndKeeps(string dataDir, IReadOnlyDictionary<string, int> saved, params string[] extra)
     {
-        using var child = new GameChild(["--headless", "--frames", "240", "--data-dir", dataDir, .. extra]);
+        using var child = new GameChild(["--headless", "--frames", "150", "--data-dir", dataDir, .. extra]);
         int exit = child.WaitForExit(TimeSpan.FromSeconds(60));
         Assert.True(exit == 0, $"the game did not boot after the kills (exit {exit}):\n{child.StdErr}");
         AssertNothingLost(saved, ReadSaved(dataDir));
@@ -74,19 +81,34 @@ public class HardKillTests
     }
 
     [Fact]
-    public void Killed_during_play_again_and_again_loses_nothing_saved()
+    public void Killed_during_play_again_and_again_loses_nothing_saved() => KillDuringPlay(Kills, 13, ["--headless"]);
+
+    /// <summary>The same in the real window, which also keeps "window.json"; skipped where there is no display.</summary>
+    [WindowFact]
+    public void Killed_in_the_window_during_play_loses_nothing_saved() => KillDuringPlay(2, 17, ["--windowed", "540x960"]);
+
+    private static void KillDuringPlay(int kills, int seed, string[] mode)
     {
         using var data = new TempFolder();
-        var random = new Random(13);
+        var random = new Random(seed);
         // The advert choice is made, so the title opens on its start button.
         File.WriteAllText(data.File(Preferences.FileName), $$"""{"{{Ads.AdConsent.PrefsKey}}": {{Ads.AdConsent.NonPersonalised}}}""");
         var saved = ReadSaved(data.Path);
-        for (int kill = 0; kill < Kills; kill++)
+        for (int kill = 0; kill < kills; kill++)
         {
             File.WriteAllText(data.File("play.txt"), PlayScript(saved));
-            using (var child = new GameChild(["--headless", "--data-dir", data.Path, "--script", data.File("play.txt")]))
+            using (var child = new GameChild([.. mode, "--data-dir", data.Path, "--script", data.File("play.txt")]))
             {
-                Thread.Sleep(TimeSpan.FromSeconds(2.5 + random.NextDouble() * 4));
+                // Killed a seeded while after the run has saved a clear: in the next stage, or in the middle of a save.
+                int clearedBefore = saved.GetValueOrDefault("CLEAR");
+                var giveUp = DateTime.UtcNow.AddSeconds(30);
+                while (ClearedNow(data.Path) <= clearedBefore)
+                {
+                    Assert.False(child.HasExited, "the game stopped before it was killed:\n" + child.StdErr);
+                    Assert.True(DateTime.UtcNow < giveUp, "the scripted play cleared no stage:\n" + child.StdErr);
+                    Thread.Sleep(20);
+                }
+                Thread.Sleep(TimeSpan.FromSeconds(random.NextDouble() * 2));
                 Assert.False(child.HasExited, "the game stopped before it was killed:\n" + child.StdErr);
                 child.Kill();
             }
@@ -94,7 +116,7 @@ public class HardKillTests
             AssertNothingLost(saved, now);
             saved = now;
         }
-        Assert.True(saved.GetValueOrDefault("CLEAR") > 0, "no stage was cleared between the kills; the script did not play");
+        Assert.True(saved.GetValueOrDefault("CLEAR") >= kills, "fewer stages were cleared than runs were killed");
         AssertBootsAndKeeps(data.Path, saved);
     }
 

@@ -5,6 +5,7 @@ using Pairlume.Reliability.Tests.Fixtures;
 namespace Pairlume.Reliability.Tests;
 
 /// <summary>What the game hands to other programs (the shared picture) lives in a folder only the player can enter.</summary>
+[Collection(InProcessGame.Name)]
 public class PrivateCacheTests
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;

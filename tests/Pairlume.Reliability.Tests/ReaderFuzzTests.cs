@@ -15,6 +15,7 @@ namespace Pairlume.Reliability.Tests;
 /// Every reader of a file or a download, fed a few thousand seeded inputs made from good files: each answers
 /// with a value, a refusal or its one documented exception; anything else escaping is a failure.
 /// </summary>
+[Collection(InProcessGame.Name)]
 public class ReaderFuzzTests
 {
     private const int Inputs = 3000;

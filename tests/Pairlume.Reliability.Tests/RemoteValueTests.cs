@@ -5,6 +5,7 @@ using Pairlume.Stage;
 namespace Pairlume.Reliability.Tests;
 
 /// <summary>Remote values the content load rests on, out of range or not whole numbers.</summary>
+[Collection(InProcessGame.Name)]
 public class RemoteValueTests
 {
     public static TheoryData<string, object> BadValues() => new()

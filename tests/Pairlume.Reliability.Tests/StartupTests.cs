@@ -4,6 +4,7 @@ using Pairlume.Reliability.Tests.Fixtures;
 namespace Pairlume.Reliability.Tests;
 
 /// <summary>What a start does about the folder it is given: leftovers of killed writes, and a home it cannot write.</summary>
+[Collection(InProcessGame.Name)]
 public class StartupTests
 {
     /// <summary>The id of a process that has ended, as a killed game's would be.</summary>

@@ -10,6 +10,7 @@ namespace Pairlume.Reliability.Tests;
 /// Content of the wrong shape served with status 200, for every kind: it is refused in one line, not saved,
 /// its version not recorded, and the game plays on with the copy it had, on this start and the next offline.
 /// </summary>
+[Collection(InProcessGame.Name)]
 public class WrongShapeDownloadTests
 {
     private const string Master = "masterData_pairlume.json";

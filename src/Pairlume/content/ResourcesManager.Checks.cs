@@ -41,7 +41,7 @@ public sealed partial class ResourcesManager
     /// only as new as the one refused: the version the load started with is put back and not recorded again in
     /// this load, so the next start with the network fetches the refused file again.
     /// </summary>
-    private void ForgetVersionOf(FILETYPE _fileType)
+    internal void ForgetVersionOf(FILETYPE _fileType)
     {
         var (key, startVersion) = _fileType switch
         {

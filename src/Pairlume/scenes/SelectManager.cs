@@ -7,6 +7,8 @@ using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
 using Pairlume.Stage;
 using Pairlume.Config;
+using Pairlume.Engine.Storage;
+using Pairlume.UI;
 
 namespace Pairlume.Scenes;
 
@@ -14,7 +16,7 @@ namespace Pairlume.Scenes;
 /// Stage select: numbers the stage buttons with digit pictures, opens the stages up to one past the highest
 /// cleared one, shows each stage's best rating and marks the next stage to play; a press starts that stage.
 /// </summary>
-public sealed class SelectManager : Component
+public sealed class SelectManager : Component, ITextureUser
 {
     /// <summary>Buttons past this index get no number label (two digit pictures reach stage 79).</summary>
     private const int LastLabelledIndex = 78;
@@ -34,6 +36,8 @@ public sealed class SelectManager : Component
     private readonly StringBuilder prefsRateKey = new();
     private int rate;
     public Engine.Images.Sprite?[] spriteRate = [];
+
+    public IEnumerable<Engine.Images.Texture> TexturesInUse() => SpareSprites.Textures(spriteRate);
 
     public override void Start()
     {

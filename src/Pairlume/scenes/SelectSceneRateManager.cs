@@ -2,6 +2,8 @@ using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
 using Pairlume.Config;
+using Pairlume.Engine.Storage;
+using Pairlume.UI;
 
 namespace Pairlume.Scenes;
 
@@ -9,10 +11,12 @@ namespace Pairlume.Scenes;
 /// Sets the star picture of every stage button again from its own picture set; whichever of this and
 /// <see cref="SelectManager"/> starts later decides, so both sets hold the same pictures.
 /// </summary>
-public sealed class SelectSceneRateManager : Component
+public sealed class SelectSceneRateManager : Component, ITextureUser
 {
     private SelectManager selectManager = null!;
     public Sprite?[] spriteRate = [];
+
+    public IEnumerable<Texture> TexturesInUse() => SpareSprites.Textures(spriteRate);
     private int StageNo;
     private int rate;
 

@@ -7,6 +7,7 @@ using Pairlume.Engine.UI;
 namespace Pairlume.Engine.Tests.Automation;
 
 /// <summary>Scripted clicks by name press the named object, or stop when something else would take the press.</summary>
+[Collection(LogListeners.Name)]
 public sealed class ScriptClickTests : IDisposable
 {
     private readonly UiWorld ui = new();

@@ -7,6 +7,7 @@ namespace Pairlume.Engine.Tests.Core;
 /// The loop keeps its own lists of what waits to start, what updates, which routines run and which calls are
 /// delayed; these cases change those lists while the loop walks them, where a stale list would show.
 /// </summary>
+[Collection(LogListeners.Name)]
 public class FrameListTests
 {
     private sealed class Caller : Component

@@ -5,6 +5,7 @@ using Pairlume.Engine.UI;
 namespace Pairlume.Engine.Tests.Images;
 
 /// <summary>Pictures from the asset store: decoded only when read, made ready ahead by the host, let go after a scene change.</summary>
+[Collection(LogListeners.Name)]
 public class TextureStoreTests
 {
     /// <summary>A 3 x 2 picture whose every pixel differs, so a mixed-up read shows.</summary>

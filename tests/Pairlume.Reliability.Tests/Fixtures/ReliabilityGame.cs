@@ -46,7 +46,9 @@ public sealed class ReliabilityGame : IDisposable
     /// <summary>Boots until the title has finished its loading wait (the downloads have had their chance).</summary>
     public ReliabilityGame ToLoadedTitle(float seconds = 15)
     {
-        // Frames are paced a little, as a window's would be, so the loopback answers arrive inside the title's wait.
+        // Frames keep to the wall clock, as a window's would, so the title's wait for content is as long as a
+        // player's: a busy machine's slow loopback answers still arrive inside it. Content usually lands in a
+        // few frames, so the wait rarely runs its course.
         for (int frame = 0; frame < seconds * 60; frame++)
         {
             if (Game.CurrentScene == TitleScene.Name && World.FindObjectOfType<TitleManager>()?.DataLoaded == true)
@@ -107,7 +109,7 @@ public sealed class ReliabilityGame : IDisposable
 
     private void Paced()
     {
-        Thread.Sleep(2);
+        Thread.Sleep(TimeSpan.FromSeconds(HeadlessGame.Delta));
         Game.Frame();
         WatchNotice();
     }

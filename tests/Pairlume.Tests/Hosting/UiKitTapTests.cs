@@ -6,6 +6,7 @@ using Pairlume.UI;
 namespace Pairlume.Tests.Hosting;
 
 /// <summary>The kit's one rule for taps, as a player meets it: art and words laid over a button let the press through; a blocker swallows it.</summary>
+[Collection(OneGameAtATime.Name)]
 public class UiKitTapTests
 {
     private static (HeadlessGame game, List<string> pressed) Screen(bool blocked)

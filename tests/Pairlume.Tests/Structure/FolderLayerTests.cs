@@ -8,7 +8,7 @@ public class FolderLayerTests
     private static readonly FolderLayers GameLayers = new("Pairlume",
         "Config", "Audio", "Content", "UI", "Outreach", "Ads", "Stage", "DevTools", "Scenes", "Hosting");
 
-    private static readonly Type[] GameTypes = typeof(Pairlume.Hosting.GameSetup).Assembly.GetTypes();
+    private static readonly Type[] GameTypes = typeof(Pairlume.Config.AppIdentity).Assembly.GetTypes();
 
     [Fact]
     public void Game_folders_use_only_the_folders_below_them()

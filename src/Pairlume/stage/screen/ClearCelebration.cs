@@ -5,6 +5,7 @@ using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
 using Pairlume.UI;
 using Pairlume.Config;
+using Pairlume.Engine.Storage;
 
 namespace Pairlume.Stage.Screen;
 
@@ -13,7 +14,7 @@ namespace Pairlume.Stage.Screen;
 /// the stars won popping in one by one under the "cleared" ribbon, each with a higher chime. A tap on the pictures
 /// skips it (the result then opens at once). It runs on play time and ends within <see cref="Length"/>.
 /// </summary>
-public sealed class ClearCelebration : Component, IUpdatable
+public sealed class ClearCelebration : Component, IUpdatable, ITextureUser
 {
     public const string ObjectName = "Celebration";
     public const string TapCatcherName = "CelebrationTapCatcher";
@@ -35,6 +36,8 @@ public sealed class ClearCelebration : Component, IUpdatable
     public Image[] stars = [];
     public Image[] pieces = [];
     public Sprite? wonStar;
+
+    public IEnumerable<Texture> TexturesInUse() => SpareSprites.Textures([wonStar]);
     public AudioClip[] chimes = [];
     public AudioSource? chimeSource;
 

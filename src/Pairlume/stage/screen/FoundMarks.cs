@@ -2,6 +2,7 @@ using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
 using Pairlume.UI;
+using Pairlume.Engine.Storage;
 
 namespace Pairlume.Stage.Screen;
 
@@ -9,7 +10,7 @@ namespace Pairlume.Stage.Screen;
 /// A row of marks beside the "Left" counter, one per difference of the stage: filled for each one found,
 /// an empty ring for each still to find, so the player sees at a glance how far the stage has come.
 /// </summary>
-public sealed class FoundMarks : Component
+public sealed class FoundMarks : Component, ITextureUser
 {
     public const string ObjectName = "FoundMarks";
     public const int MaxMarks = 8;
@@ -19,6 +20,8 @@ public sealed class FoundMarks : Component
     public Image[] marks = [];
     public Sprite? found;
     public Sprite? left;
+
+    public IEnumerable<Texture> TexturesInUse() => SpareSprites.Textures([found, left]);
     public Color foundColor = StageLook.Accent;
     public Color leftColor = StageLook.SoftInk;
 
