@@ -40,6 +40,22 @@ public sealed class DrawListRenderer : IDisposable
         device.Clear(new XnaColor(canvasColor.r, canvasColor.g, canvasColor.b, 1f));
         FillOutside(canvas, backdrop);
         Draw(items, first);
+        PrepareHiddenAhead(items, first);
+    }
+
+    /// <summary>
+    /// Pictures a cover hides (a screen under the consent screen or a loading backdrop) are made ready on
+    /// workers once the frame is drawn, so the frame that uncovers them only uploads them.
+    /// </summary>
+    private static void PrepareHiddenAhead(List<DrawItem> items, int first)
+    {
+        for (int i = 0; i < first; i++)
+        {
+            var item = items[i];
+            if (!NeedsFirstCopy(item)) continue;
+            float factor = GpuTexture.WantedFactor(DrawnScale(item));
+            item.texture!.PrepareAhead(t => PixelPreparation.Prepare(t, factor));
+        }
     }
 
     /// <summary>

@@ -7,13 +7,12 @@ namespace Pairlume.Scenes;
 public static partial class TitleScene
 {
     /// <summary>
-    /// Has the title's full-screen pictures decoded on workers while the boot scene runs, so the title's
-    /// first frame only uploads them: its background, and the consent backdrop while the advert choice is
-    /// still to be made (it covers the title until then). The other backdrops wait until they are shown.
+    /// Has the full-screen picture the title first shows decoded on a worker while the boot scene runs, so
+    /// the title's first frame only uploads it: the consent backdrop while the advert choice is still to be
+    /// made (it covers the title, whose own background the window readies once that frame is drawn), else
+    /// the title's background. Large pictures decode one at a time, so asking for both would make the first
+    /// frame wait for the one it hides. The other backdrops wait until they are shown.
     /// </summary>
-    public static void DecodeFirstPicturesAhead(World world)
-    {
-        world.Assets.DecodeAhead(AssetPaths.ForUI + "TitleBackground");
-        if (!AdConsent.IsChosen(world)) world.Assets.DecodeAhead(AssetPaths.ForUI + "ConsentBackdrop");
-    }
+    public static void DecodeFirstPicturesAhead(World world) =>
+        world.Assets.DecodeAhead(AssetPaths.ForUI + (AdConsent.IsChosen(world) ? "TitleBackground" : "ConsentBackdrop"));
 }
