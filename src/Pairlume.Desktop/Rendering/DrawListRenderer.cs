@@ -50,12 +50,14 @@ public sealed class DrawListRenderer : IDisposable
     private static void PrepareHiddenAhead(List<DrawItem> items, int first)
     {
         for (int i = 0; i < first; i++)
-        {
-            var item = items[i];
-            if (!NeedsFirstCopy(item)) continue;
-            float factor = GpuTexture.WantedFactor(DrawnScale(item));
-            item.texture!.PrepareAhead(t => PixelPreparation.Prepare(t, factor));
-        }
+            if (NeedsFirstCopy(items[i])) StartPreparing(items[i]);
+    }
+
+    // Its own method: the closure over the factor, in a loop's body, would be allocated on every pass.
+    private static void StartPreparing(DrawItem item)
+    {
+        float factor = GpuTexture.WantedFactor(DrawnScale(item));
+        item.texture!.PrepareAhead(t => PixelPreparation.Prepare(t, factor));
     }
 
     /// <summary>
@@ -70,12 +72,7 @@ public sealed class DrawListRenderer : IDisposable
             if (NeedsFirstCopy(items[i])) fresh++;
         if (fresh < 2) return;
         for (int i = first; i < items.Count; i++)
-        {
-            var item = items[i];
-            if (!NeedsFirstCopy(item)) continue;
-            float factor = GpuTexture.WantedFactor(DrawnScale(item));
-            item.texture!.PrepareAhead(t => PixelPreparation.Prepare(t, factor));
-        }
+            if (NeedsFirstCopy(items[i])) StartPreparing(items[i]);
     }
 
     /// <summary>
