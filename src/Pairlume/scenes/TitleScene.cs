@@ -18,6 +18,8 @@ public static partial class TitleScene
     private static readonly Color Ink = new(0.2f, 0.22f, 0.3f);
     private static readonly Color OnButton = Color.white;
 
+    public const string ArtCredits = "Stage art uses Twemoji by Twitter, Inc and other contributors, CC-BY 4.0";
+
     public static void Build(World world)
     {
         SceneUi.EnsureEventSystem(world);
@@ -34,6 +36,8 @@ public static partial class TitleScene
         var start = SceneUi.PushButton(world, "StartButton", canvas, "ButtonStart", 0, -260, 480, 150, () => manager.PushButtonStart());
         targets.Add(SceneUi.Label(world, "TextTitleStart", start.transform, 40, 0, 360, 120, 56, color: OnButton));
         BuildSpecialCommands(world, canvas);
+        // the stage pictures are drawn with Twemoji, whose licence asks for this line where players see it
+        SceneUi.Label(world, "TextArtCredits", canvas, 0, -900, 1000, 60, 26, text: ArtCredits, color: Ink);
 
         var moregame = BuildMoregame(world, targets);
         var more = SceneUi.PushButton(world, "MoreGamesButton", canvas, "ButtonNext", 0, -460, 400, 130, () => moregame.PushButtonSetActiveOnPanel());

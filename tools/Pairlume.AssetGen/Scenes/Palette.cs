@@ -1,0 +1,66 @@
+using SkiaSharp;
+
+namespace Pairlume.AssetGen.Scenes;
+
+/// <summary>The colours of the light, the sky and the ground for a time of day and season, turned a little per stage.</summary>
+public static class Palette
+{
+    public static (SKColor Top, SKColor Low) Sky(DayLight light, float hue, float shade = 0)
+    {
+        // after dark the sky's own hue carries the stage's difference, as its lightness has little room
+        var (top, low) = SkyOf(light, light is DayLight.Night or DayLight.Evening ? hue * 2.2f : hue);
+        return (Lighten(top, shade * 7), Lighten(low, shade * 5));
+    }
+
+    private static (SKColor Top, SKColor Low) SkyOf(DayLight light, float hue) => light switch
+    {
+        DayLight.Morning => (Turn(new SKColor(0xFF86B4E0), hue), Turn(new SKColor(0xFFFFD6AA), hue)),
+        DayLight.Noon => (Turn(new SKColor(0xFF4C8FD8), hue), Turn(new SKColor(0xFFC2E2F6), hue)),
+        DayLight.Evening => (Turn(new SKColor(0xFF564A8C), hue), Turn(new SKColor(0xFFF59A5E), hue)),
+        _ => (Turn(new SKColor(0xFF0F1433), hue), Turn(new SKColor(0xFF34406E), hue)),
+    };
+
+    public static (SKColor Colour, float Amount) Cast(DayLight light) => light switch
+    {
+        DayLight.Morning => (new SKColor(0xFFFFC896), 0.07f),
+        DayLight.Noon => (new SKColor(0xFFFFFFF0), 0.02f),
+        DayLight.Evening => (new SKColor(0xFFFF8C50), 0.15f),
+        _ => (new SKColor(0xFF28326E), 0.34f),
+    };
+
+    public static SKColor Land(Ground ground, Season season, float hue, float shade = 0) => Lighten(LandOf(ground, season, hue), shade * 11);
+
+    private static SKColor LandOf(Ground ground, Season season, float hue) => Turn(ground switch
+    {
+        Ground.Grass or Ground.Forest => season switch
+        {
+            Season.Spring => new SKColor(0xFF86C260), Season.Summer => new SKColor(0xFF5C9C46),
+            Season.Autumn => new SKColor(0xFFB89A4E), _ => new SKColor(0xFFE4EAF0),
+        },
+        Ground.Street => new SKColor(0xFFC4B8A4),
+        Ground.Sand => new SKColor(0xFFF0D6A0),
+        Ground.Snow => new SKColor(0xFFEAF0F8),
+        Ground.Harbour => new SKColor(0xFFB0A496),
+        Ground.Platform => new SKColor(0xFFBDBDC4),
+        Ground.Water => new SKColor(0xFFCDB98A),
+        Ground.Space => new SKColor(0xFF7C8498),
+        _ => new SKColor(0xFFB07A50),
+    }, hue * 1.4f);
+
+    public static SKColor Wall(float hue, Season season, float shade) =>
+        ColourMath.FromLch((season is Season.Winter or Season.Autumn ? 70 : 80) + shade * 11, 16 + 14 * Math.Abs(shade), hue);
+
+    /// <summary>The same colour <paramref name="dl"/> steps of L* lighter (darker when negative).</summary>
+    public static SKColor Lighten(SKColor c, float dl)
+    {
+        var (l, ch, h) = ColourMath.Lch(c);
+        return ColourMath.FromLch(Math.Clamp(l + dl, 4, 97), ch, h);
+    }
+
+    /// <summary>The same colour turned round the hue circle by <paramref name="deg"/> degrees at the same lightness.</summary>
+    public static SKColor Turn(SKColor c, float deg)
+    {
+        var (l, ch, h) = ColourMath.Lch(c);
+        return ColourMath.FromLch(l, ch, (h + deg + 360) % 360);
+    }
+}
