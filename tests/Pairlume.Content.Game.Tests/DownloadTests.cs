@@ -102,10 +102,11 @@ public class DownloadTests
         Assert.Equal("server01a", game.Holder.GetMasterData().data![1].imageName[0]);
         Assert.Equal(2, game.Pref("localMasterVer"));
         Assert.Equal(2, game.Pref("localAdsShowRateVer"));
-        // The forced load sized the set for the device's four apps; the downloaded strips hold three, so the
-        // set falls back to the packed one and drops its version rather than show a half-cut set.
-        Assert.Equal(LOADFROM.DEFAULT, game.Holder.GetMoregameTextLoadPlace());
-        Assert.Equal(-1, game.Pref("localAdsVer", -1));
+        // The forced load sized the set for the device's four apps; the downloaded texts and strips hold three,
+        // so they are refused unsaved and the device's set stays whole, with its version.
+        Assert.Equal(LOADFROM.LOCAL, game.Holder.GetMoregameTextLoadPlace());
+        Assert.Equal(2, game.Pref("localAdsVer"));
+        Assert.Equal("App 3 device", LocalizationSystem.instance!.GetLocalizedValue("TextmoregameDescription3"));
 
         var next = new ContentGame(game.DataFolder);
         var nextConfig = new FakeRemoteConfigService(next.World.Dispatcher);
@@ -206,9 +207,11 @@ public class DownloadTests
         await using var server = new ContentHttpServer();
         var served = ContentFiles.Server();
         foreach (var (name, bytes) in served.Files) server.Files[name] = bytes;
-        server.Files["adsShowRateData_pairlume.json"] = Encoding.UTF8.GetBytes("{\"numberOfStage\":1,\"rate\":[0,1]}");
+        string rates = "{\"numberOfStage\":50,\"rate\":[0,1" + string.Concat(Enumerable.Repeat(",0", 49)) + "]}";
+        string converter = "{\"convert\":[0,2" + string.Concat(Enumerable.Repeat(",1", 49)) + "]}";
+        server.Files["adsShowRateData_pairlume.json"] = Encoding.UTF8.GetBytes(rates);
         // A file served with its own mark is saved with one, not two.
-        server.Files["stageNumberConverter_pairlume.json"] = [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"convert\":[0,2]}\n")];
+        server.Files["stageNumberConverter_pairlume.json"] = [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(converter + "\n")];
         server.SetKeys(Versions(3));
         var game = new ContentGame().UseServer(server);
         game.SetPref("IsFirstOperation", 1);
@@ -216,9 +219,9 @@ public class DownloadTests
         game.StepUntilIdle();
 
         byte[] bom = [0xEF, 0xBB, 0xBF];
-        Assert.Equal([.. bom, .. Encoding.UTF8.GetBytes("{\"numberOfStage\":1,\"rate\":[0,1]}\n")],
+        Assert.Equal([.. bom, .. Encoding.UTF8.GetBytes(rates + "\n")],
             File.ReadAllBytes(game.DeviceFile("adsShowRateData_pairlume.json")));
-        Assert.Equal([.. bom, .. Encoding.UTF8.GetBytes("{\"convert\":[0,2]}\n\n")],
+        Assert.Equal([.. bom, .. Encoding.UTF8.GetBytes(converter + "\n\n")],
             File.ReadAllBytes(game.DeviceFile("stageNumberConverter_pairlume.json")));
         Assert.Equal(2, game.Holder.GetStageNumberConverter().convert[1]);
         Assert.Equal(served.Files["icons_pairlume.png"], File.ReadAllBytes(game.DeviceFile("icons_pairlume.png")));

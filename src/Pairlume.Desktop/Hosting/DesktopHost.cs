@@ -51,7 +51,7 @@ public static class DesktopHost
     {
         var world = createWorld(new DesktopDeviceServices());
         FontRenderer fonts;
-        try { fonts = new FontRenderer(FontLibrary.For(world.Assets.Root)); }
+        try { fonts = new FontRenderer(FontLibrary.For(world)); }
         catch (Exception e) when (e is FileNotFoundException or InvalidDataException) { throw new StartupException(e.Message); }
         var audio = new MonoGameAudioDevice();
         var capture = new BackBufferCapture();

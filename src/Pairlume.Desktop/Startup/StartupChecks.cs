@@ -1,3 +1,4 @@
+using Pairlume.Config;
 using Pairlume.Engine.Storage;
 using Pairlume.Hosting;
 
@@ -14,7 +15,7 @@ public static class StartupChecks
     /// <exception cref="StartupException">The folder is a file, cannot be created or cannot be written.</exception>
     public static string RequireDataFolder(string? explicitDataDir)
     {
-        string folder = DataFolders.PersistentPathFor(explicitDataDir);
+        string folder = DataFolders.PersistentPathFor(AppIdentity.Name, AppIdentity.DataFolderVariable, explicitDataDir);
         if (File.Exists(folder))
             throw new StartupException($"The data folder {folder} is a file, not a folder; choose a folder with --data-dir or PAIRLUME_DATA_DIR.");
         try { Directory.CreateDirectory(folder); }

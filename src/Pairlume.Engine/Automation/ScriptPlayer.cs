@@ -104,8 +104,15 @@ public sealed class ScriptPlayer
 
     public static void SaveCapture(string path, RgbaImage image)
     {
-        Storage.AtomicFile.WriteAllBytes(path, PngCodec.Encode(image));
-        Log.Engine($"Screenshot saved: {path}");
+        try
+        {
+            Storage.AtomicFile.WriteAllBytes(path, PngCodec.Encode(image));
+            Log.Engine($"Screenshot saved: {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Engine($"Screenshot not saved: {path} ({e.Message})");
+        }
     }
 
     /// <summary>Reference pixels (top left origin, y down) as window pixels (bottom left origin, y up).</summary>

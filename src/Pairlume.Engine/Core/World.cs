@@ -28,6 +28,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
+        folders.SweepStaleTemporaries();
         Preferences = Preferences.Open(Path.Combine(folders.PersistentDataPath, Preferences.FileName));
     }
 
@@ -42,9 +43,11 @@ public sealed class World
     public DataFolders Folders { get; }
     public MainThreadDispatcher Dispatcher { get; } = new();
     public IAudioDevice Audio { get; set; } = new RecordingAudioDevice();
-    public IDeviceServices Device { get; set; } = new HeadlessDeviceServices();
+    public IDeviceServices Device { get; set; } = new NoDeviceServices();
     /// <summary>Screen capture of the window host; null when headless.</summary>
     public Images.IScreenCapture? Capture { get; set; }
+    /// <summary>The faces text is set in; the host names them (the engine knows no font file).</summary>
+    public UI.Text.FontFiles? Fonts { get; set; }
     /// <summary>False until the host's start-up splash has finished; hosts without one report true at once.</summary>
     public bool SplashFinished { get; set; } = true;
 

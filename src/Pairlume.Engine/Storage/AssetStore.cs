@@ -56,6 +56,9 @@ public sealed class AssetStore
         return texture;
     }
 
+    /// <summary>Whether a picture lies at <paramref name="path"/> (without extension), without loading it.</summary>
+    public bool HasTexture(string path) => Resolve(path, [".png"]) != null;
+
     /// <summary>The whole picture as one sprite, pivot at its centre, 100 px to the unit.</summary>
     public Sprite? LoadSprite(string path)
     {
@@ -91,8 +94,10 @@ public sealed class AssetStore
 
     private string? Resolve(string path, string[] extensions)
     {
-        if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path)) return null;
-        string basePath = Path.Combine(Root, path);
+        // Paths are built from names in content: nothing may climb out of the assets folder.
+        if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path) || path.Contains('\0') || path.Contains('\\')) return null;
+        string basePath = Path.GetFullPath(Path.Combine(Root, path));
+        if (!basePath.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return null;
         foreach (var ext in extensions)
             if (File.Exists(basePath + ext)) return basePath + ext;
         return File.Exists(basePath) ? basePath : null;

@@ -63,5 +63,5 @@ public abstract class TextGraphic : Graphic
     public float preferredHeight => Layout.ContentHeight;
     public float preferredWidth => LayoutOf(text).ContentWidth;
 
-    private FontLibrary Fonts => FontLibrary.For(World.Assets.Root);
+    private FontLibrary Fonts => FontLibrary.For(World);
 }

@@ -53,6 +53,7 @@ public static class AdNetworkClients
     {
         bool japanese = ContentLanguages.Resolve(BootSceneManager.languageMode, BootSceneManager.deviceLanguage) == ContentLanguage.Japanese;
         settings.Captions = japanese ? AdCaptions.Japanese : AdCaptions.English;
+        settings.FallbackAdvert = new HouseAdvert(AppIdentity.Name, "Spot the difference", 0x334155, 0xF8FAFC);
         settings.CreativeStrips.Add(new CreativeStrip(japanese ? BannersJa : BannersEn, 250, 100));
 
         var apps = HouseAdvertsOfTheApps(world, japanese ? "ja" : "en");

@@ -187,6 +187,7 @@ public sealed partial class ResourcesManager : Component
     private void LoadData()
     {
         loadStarted = true;
+        crossPromotionRefused = false;
         LoadAdsSkipNumData();
         LoadMoregameData();
         LoadMasterData();

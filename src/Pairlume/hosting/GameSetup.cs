@@ -16,13 +16,13 @@ public static class GameSetup
     {
         ResetGameStatics();
         Log.EchoToStderr = options.EchoLogToStderr;
-        var folders = DataFolders.Resolve(options.DataDir);
+        var folders = DataFolders.Resolve(AppIdentity.Name, AppIdentity.DataFolderVariable, options.DataDir);
         Log.OpenFile(Path.Combine(folders.PersistentDataPath, LogFileName));
         string assetsRoot = options.AssetsRoot ?? AssetStore.FindDefaultRoot();
-        if (!Directory.Exists(Path.Combine(assetsRoot, "DefaultData")))
+        if (!Directory.Exists(Path.Combine(assetsRoot, AssetPaths.DefaultData)))
             throw new StartupException($"The game's assets were not found at {assetsRoot}.");
         var assets = new AssetStore(assetsRoot);
-        var world = new World(folders, assets) { Device = WithOverrides(device, options) };
+        var world = new World(folders, assets) { Device = WithOverrides(device, options), Fonts = AssetPaths.Fonts };
         var settings = BootSettings.Load(assets, folders, options);
         world.SetService(settings);
         world.SetService(options);

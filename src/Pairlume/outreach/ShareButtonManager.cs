@@ -5,6 +5,7 @@ using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.Routines;
+using Pairlume.Engine.Storage;
 using Pairlume.Platform.Services;
 
 namespace Pairlume.Outreach;
@@ -90,7 +91,7 @@ public sealed class ShareButtonManager : Component
         string path = Path.Combine(World.Folders.TemporaryCachePath, FileName);
         try
         {
-            File.WriteAllBytes(path, png);
+            NewFile.WriteAllBytes(path, png);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -45,5 +45,6 @@ public static class KeptObjects
         analytics.AddComponent<AnalyticsManager>();
 
         LogConsole.Create(world);
+        SaveProblemNotice.Create(world);
     }
 }

@@ -26,7 +26,10 @@ public sealed class ContentGame
         Log.MessageReceived += (message, _, _) => { lock (Lines) Lines.Add(message); };
 
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "pairlume-content-data-" + Guid.NewGuid().ToString("N"));
-        World = new World(new DataFolders(DataFolder, Path.Combine(DataFolder, "cache")), new AssetStore(PackedAssets.Value));
+        World = new World(new DataFolders(DataFolder, Path.Combine(DataFolder, "cache")), new AssetStore(PackedAssets.Value))
+        {
+            Device = new HeadlessDeviceServices(),
+        };
         Device.IsInternetReachable = true;
     }
 

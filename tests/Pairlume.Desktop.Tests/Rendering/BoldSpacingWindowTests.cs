@@ -1,3 +1,4 @@
+using Pairlume.Config;
 using System.Numerics;
 using Pairlume.DemoWindow;
 using Pairlume.Desktop.Rendering;
@@ -47,12 +48,12 @@ public class BoldSpacingWindowTests
     private static (List<(float left, float right)> words, int bottom, int top) ExpectedInk()
     {
         using var dir = new TempDir();
-        var world = new World(new DataFolders(dir.File("data"), dir.File("cache")), new AssetStore(AssetStore.FindDefaultRoot()));
+        var world = new World(new DataFolders(dir.File("data"), dir.File("cache")), new AssetStore(AssetStore.FindDefaultRoot())) { Fonts = AssetPaths.Fonts };
         world.MainCamera.SetScreenSize(Width, Height);
         world.Scenes.Register("Demo", DemoScene.Build);
         world.Scenes.LoadFirstScene("Demo");
         var label = world.Find(DemoScene.BoldLabel)!.GetComponent<TextLabel>()!;
-        var face = FontLibrary.For(world.Assets.Root).Bold;
+        var face = FontLibrary.For(world).Bold;
         var t = label.transform;
         var cam = world.MainCamera;
         Vector3 Screen(float x, float y) => cam.WorldToScreenPoint(t.TransformPoint(new Vector3(x, y, 0)));

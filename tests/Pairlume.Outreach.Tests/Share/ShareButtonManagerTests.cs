@@ -132,12 +132,14 @@ public sealed class ShareButtonManagerTests
         using var f = new ShareFixture();
         var notice = ShareNotice.Build(f.Game.World, new GameObject(f.Game.World, "Card").transform, 0, 0);
         f.Button.notice = notice;
-        Directory.Delete(f.Game.World.Folders.TemporaryCachePath, recursive: true);
+        // A folder in the picture's place: the file cannot be created.
+        Directory.CreateDirectory(Path.Combine(f.Game.World.Folders.TemporaryCachePath, ShareButtonManager.FileName));
         f.PressInFrame((255, 0, 0));
 
         Assert.Empty(f.Sheet.Shares);
         Assert.Contains(f.Game.LogLines, l => l.Kind == LogKind.Error && l.Message.StartsWith("Share: the picture could not be saved", StringComparison.Ordinal));
         Assert.Equal("Sharing is not available here.", notice.Text);
+        Assert.DoesNotContain(f.Game.LogLines, l => l.Kind == LogKind.Exception);
         Assert.DoesNotContain(f.Game.LogLines, l => l.Message.StartsWith("Share result: ", StringComparison.Ordinal));
     }
 }

@@ -38,7 +38,7 @@ public sealed class AdCreatives(World world, AdSimulationSettings settings)
             if (i < pictures.Count) all.Add(new Creative(pictures[i], null));
             if (i < house.Count) all.Add(new Creative(null, house[i]));
         }
-        if (all.Count == 0) return new Creative(null, new HouseAdvert("Pairlume", "Spot the difference", 0x334155, 0xF8FAFC));
+        if (all.Count == 0) return new Creative(null, settings.FallbackAdvert);
         return all[next++ % all.Count];
     }
 }

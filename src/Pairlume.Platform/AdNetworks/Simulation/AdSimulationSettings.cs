@@ -37,6 +37,9 @@ public sealed class AdSimulationSettings
         new("Paper Harbour", "Fold boats, sail the bay", 0x8C4A2F, 0xFFE8C2),
     };
 
+    /// <summary>Shown when there is nothing else to show; the game makes it its own house advert.</summary>
+    public HouseAdvert FallbackAdvert { get; set; } = new("House advert", "An app of the same maker", 0x334155, 0xF8FAFC);
+
     public double FillRate(AdNetworkName network, AdKind kind) =>
         FillRates.TryGetValue((network, kind), out var rate) ? rate : 1.0;
 

@@ -14,14 +14,17 @@ internal sealed class AnalyticsOutbox(string eventsPath, object fileGate)
 {
     private const int MaxReadBytes = 1024 * 1024;
     private readonly string offsetPath = eventsPath + ".sent";
+    private int generation;
 
     /// <summary>Null when nothing is waiting.</summary>
     public AnalyticsBatch? NextBatch(int maxEvents)
     {
         byte[] pending;
         long start;
+        int readGeneration;
         lock (fileGate)
         {
+            readGeneration = generation;
             if (!File.Exists(eventsPath)) return null;
             using var file = new FileStream(eventsPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             start = ReadOffset();
@@ -49,14 +52,20 @@ internal sealed class AnalyticsOutbox(string eventsPath, object fileGate)
         // line longer than the read limit cannot be ours and is skipped.
         if (consumed == 0 && pending.Length == MaxReadBytes) consumed = pending.Length;
         if (consumed == 0) return null;
-        return new AnalyticsBatch(events, start + consumed);
+        return new AnalyticsBatch(events, start + consumed, readGeneration);
     }
 
-    public bool Commit(long endOffset)
+    public bool Commit(AnalyticsBatch batch)
     {
         try
         {
-            AtomicFile.WriteAllText(offsetPath, endOffset.ToString(CultureInfo.InvariantCulture));
+            lock (fileGate)
+            {
+                // The cap rewrote the file while the batch was out: its offset means nothing there, and the
+                // events it sent may go again (their ids let the collector drop the repeats).
+                if (batch.Generation != generation) return true;
+                WriteOffset(batch.EndOffset);
+            }
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -64,6 +73,49 @@ internal sealed class AnalyticsOutbox(string eventsPath, object fileGate)
             Log.Engine($"Analytics: could not record the sent position: {e.Message}");
             return false;
         }
+    }
+
+    private void WriteOffset(long offset) => AtomicFile.WriteAllText(offsetPath, offset.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// Call inside the file gate before appending <paramref name="incoming"/> bytes. Over <paramref name="cap"/>,
+    /// the acknowledged events go first; if the unsent ones still leave no room, the oldest of them go until
+    /// the file is half full. The offset is reset before the file is replaced, so a crash in between sends
+    /// events again rather than lose any.
+    /// </summary>
+    public void MakeRoom(long incoming, long cap)
+    {
+        var info = new FileInfo(eventsPath);
+        if (!info.Exists || info.Length + incoming <= cap) return;
+        byte[] whole = File.ReadAllBytes(eventsPath);
+        long sent = Math.Clamp(ReadOffset(), 0, whole.Length);
+        int keepFrom = LineStartAtOrAfter(whole, (int)sent);
+        int dropped = 0;
+        if (whole.Length - keepFrom + incoming > cap)
+        {
+            long target = cap / 2;
+            while (keepFrom < whole.Length && whole.Length - keepFrom + incoming > target)
+            {
+                int next = LineStartAtOrAfter(whole, keepFrom + 1);
+                dropped++;
+                keepFrom = next;
+            }
+        }
+        generation++;
+        WriteOffset(0);
+        AtomicFile.WriteAllBytes(eventsPath, whole.AsSpan(keepFrom));
+        if (dropped > 0)
+            Log.Engine($"Analytics: {eventsPath} reached its cap of {cap} bytes; the {dropped} oldest unsent events were dropped.");
+    }
+
+    /// <summary>The start of the first line that begins at or after <paramref name="offset"/>.</summary>
+    private static int LineStartAtOrAfter(byte[] bytes, int offset)
+    {
+        if (offset <= 0) return 0;
+        if (offset >= bytes.Length) return bytes.Length;
+        if (bytes[offset - 1] == (byte)'\n') return offset;
+        int feed = Array.IndexOf(bytes, (byte)'\n', offset);
+        return feed < 0 ? bytes.Length : feed + 1;
     }
 
     private long ReadOffset()

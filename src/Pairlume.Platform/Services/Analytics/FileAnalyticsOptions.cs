@@ -17,4 +17,12 @@ public sealed class FileAnalyticsOptions
     public TimeSpan? FlushInterval { get; init; } = TimeSpan.FromSeconds(30);
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>
+    /// The largest the events file may grow. An event that would pass it first drops the events the collector
+    /// has acknowledged; if the file is still too full, the oldest unsent events go until it is half full.
+    /// </summary>
+    public long MaxFileBytes { get; init; } = DefaultMaxFileBytes;
+
+    public const long DefaultMaxFileBytes = 2 * 1024 * 1024;
 }

@@ -26,6 +26,7 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
         ArgumentException.ThrowIfNullOrEmpty(options.FilePath);
         ServiceUrl.RequireWebAddress(options.Endpoint, nameof(options));
         if (options.BatchSize < 1) throw new ArgumentOutOfRangeException(nameof(options), "BatchSize must be at least 1");
+        if (options.MaxFileBytes < 1024) throw new ArgumentOutOfRangeException(nameof(options), "MaxFileBytes must be at least 1 KiB");
         this.options = options;
         outbox = new AnalyticsOutbox(options.FilePath, fileGate);
         if (options.Endpoint == null) return;
@@ -65,6 +66,7 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
         {
             lock (fileGate)
             {
+                outbox.MakeRoom(line.Length + 1, options.MaxFileBytes);
                 using var file = OpenForAppend();
                 file.Write(line);
                 file.WriteByte((byte)'\n');
@@ -113,7 +115,7 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
             var batch = outbox.NextBatch(options.BatchSize);
             if (batch == null) return true;
             if (batch.Events.Count > 0 && !await PostAsync(batch, cancellation).ConfigureAwait(false)) return false;
-            if (!outbox.Commit(batch.EndOffset)) return false;
+            if (!outbox.Commit(batch)) return false;
         }
     }
 

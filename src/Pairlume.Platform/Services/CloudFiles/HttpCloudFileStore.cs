@@ -45,9 +45,14 @@ public sealed class HttpCloudFileStore : ICloudFileStore, IDisposable
             var result = await HttpFetch.GetAsync(http, uri, options.Timeout, options.MaxBytes, stopping.Token).ConfigureAwait(false);
             Post(completion, result);
         }
-        catch (OperationCanceledException)
+        catch (OperationCanceledException) when (stopping.IsCancellationRequested)
         {
             // Disposed while in flight: the game is shutting down and nobody waits for the file.
+        }
+        catch (Exception e)
+        {
+            // Whatever the exchange threw, the fetch completes, as a failure.
+            Post(completion, FetchResult.Failure(FetchErrorKind.Network, $"{uri}: {e.GetType().Name}: {e.Message}"));
         }
     }
 

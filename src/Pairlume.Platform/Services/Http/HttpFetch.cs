@@ -50,6 +50,11 @@ internal static class HttpFetch
         {
             return FetchResult.Failure(FetchErrorKind.Network, $"{uri}: {e.Message}");
         }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or UriFormatException or ArgumentException)
+        {
+            // A redirect to an address the client cannot follow, a header it cannot take: a failed fetch like any other.
+            return FetchResult.Failure(FetchErrorKind.Network, $"{uri}: {e.GetType().Name}: {e.Message}");
+        }
     }
 
     /// <summary>Our own client leaves timing to <see cref="GetAsync"/>, which owns the deadline.</summary>

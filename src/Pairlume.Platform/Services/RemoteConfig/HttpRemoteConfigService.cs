@@ -56,9 +56,14 @@ public sealed class HttpRemoteConfigService : RemoteConfigServiceBase, IDisposab
             result = await HttpFetch.GetAsync(http, ServiceUrl.Combine(baseUrl, environment + ".json"), options.Timeout, options.MaxBytes, stopping.Token)
                 .ConfigureAwait(false);
         }
-        catch (OperationCanceledException)
+        catch (OperationCanceledException) when (stopping.IsCancellationRequested)
         {
             return;
+        }
+        catch (Exception e)
+        {
+            // Whatever the exchange threw, the fetch completes: a switch such as maintenance waits on it.
+            result = FetchResult.Failure(FetchErrorKind.Network, e.GetType().Name + ": " + e.Message);
         }
         if (!result.IsSuccess)
         {

@@ -21,6 +21,12 @@ public sealed class RemoteConfigValues
     /// <summary>Null when the bytes are not a JSON object; <paramref name="problem"/> says why.</summary>
     public static RemoteConfigValues? TryParse(ReadOnlySpan<byte> json, out string problem)
     {
+        // The reader passes some invalid UTF-8 that a getter would then trip on: refuse it whole, here.
+        if (!System.Text.Unicode.Utf8.IsValid(json))
+        {
+            problem = "the document is not UTF-8 text";
+            return null;
+        }
         try
         {
             using var document = JsonDocument.Parse(json.ToArray());
@@ -31,11 +37,15 @@ public sealed class RemoteConfigValues
             }
             var map = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
             foreach (var property in document.RootElement.EnumerateObject())
+            {
+                // A text value with a lone surrogate escape ("\uD800") cannot be read as a string: found now, not in a getter.
+                if (property.Value.ValueKind == JsonValueKind.String) _ = property.Value.GetString();
                 map[property.Name] = property.Value.Clone();
+            }
             problem = "";
             return new RemoteConfigValues(map);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             problem = e.Message;
             return null;

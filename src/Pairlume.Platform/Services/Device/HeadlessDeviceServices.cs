@@ -1,4 +1,6 @@
-namespace Pairlume.Engine.Core;
+using Pairlume.Engine.Core;
+
+namespace Pairlume.Platform.Services;
 
 /// <summary>Device services with no desktop behind them: settable language and network, URLs recorded instead of opened.</summary>
 public sealed class HeadlessDeviceServices : IDeviceServices
