@@ -15,6 +15,7 @@ public sealed class Thumbnail
 
     public static Thumbnail Of(Picture p)
     {
+        if (p.Width < Columns || p.Height < Rows) throw new InvalidDataException($"a {p.Width}x{p.Height} picture is smaller than its {Columns}x{Rows} thumbnail");
         var cells = new Lab[Columns * Rows];
         for (int row = 0; row < Rows; row++)
             for (int col = 0; col < Columns; col++)
