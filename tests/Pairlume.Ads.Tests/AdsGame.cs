@@ -1,10 +1,10 @@
 using Pairlume.Ads;
-using Pairlume.Engine.AdNetworks.Simulation;
+using Pairlume.Audio;
+using Pairlume.Config;
 using Pairlume.Engine.Audio;
 using Pairlume.Engine.Core;
 using Pairlume.Hosting;
-using Pairlume.Scenes;
-using Pairlume.Stage;
+using Pairlume.Platform.AdNetworks.Simulation;
 
 namespace Pairlume.Ads.Tests;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Pairlume.Engine.Core;
-using Pairlume.Engine.Services;
+using Pairlume.Platform.Services;
 using Pairlume.Hosting;
 using Pairlume.Outreach;
 using static Pairlume.Outreach.AnalyticsManager;
@@ -117,12 +117,12 @@ public sealed class AnalyticsTests : IDisposable
     public void Instance_searches_the_scenes_and_reports_each_time_none_is_there()
     {
         game.Frame();
-        Assert.Null(AnalyticsManager.Instance);
-        Assert.Null(AnalyticsManager.Instance);
+        Assert.Null(AnalyticsManager.InstanceIn(game.World));
+        Assert.Null(AnalyticsManager.InstanceIn(game.World));
         Assert.Equal(2, game.LogLines.Count(l => l.Kind == LogKind.Error && l.Message.StartsWith("AnalyticsManager ", StringComparison.Ordinal)));
 
         var analytics = Start(new RecordingAnalyticsService());
-        Assert.Same(analytics, AnalyticsManager.Instance);
+        Assert.Same(analytics, AnalyticsManager.InstanceIn(game.World));
         Assert.Equal(SceneManagerKept, analytics.gameObject.SceneName);
     }
 

@@ -1,5 +1,5 @@
-using Pairlume.Engine.AdNetworks.Simulation;
-using static Pairlume.Engine.AdNetworks.Simulation.AdNetworkName;
+using Pairlume.Platform.AdNetworks.Simulation;
+using static Pairlume.Platform.AdNetworks.Simulation.AdNetworkName;
 
 namespace Pairlume.Ads.Tests;
 

@@ -1,9 +1,9 @@
-using Pairlume.Engine.AdNetworks.Simulation;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
 using Pairlume.Hosting;
-using Pairlume.Scenes;
+using Pairlume.Platform.AdNetworks.Simulation;
 
 namespace Pairlume.Ads.Tests;
 

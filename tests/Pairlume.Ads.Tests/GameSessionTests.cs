@@ -1,7 +1,8 @@
 using System.Text.Json;
-using Pairlume.Engine.AdNetworks.Simulation;
+using Pairlume.Config;
 using Pairlume.Hosting;
 using Pairlume.Outreach;
+using Pairlume.Platform.AdNetworks.Simulation;
 using Pairlume.Stage;
 
 namespace Pairlume.Ads.Tests;
@@ -48,7 +49,7 @@ public sealed class GameSessionTests : IDisposable
         game.Frames(2);
         game.Click("1");
         Assert.True(game.RunUntil(() => game.CurrentScene == "GameScene" && game.Find("HitArea0Upper") != null, 5f));
-        Assert.True(WaitFor(() => AnalyticsManager.Instance is { IsInvalid: false }));
+        Assert.True(WaitFor(() => AnalyticsManager.InstanceIn(game.World) is { IsInvalid: false }));
         game.Seconds(1f);
 
         game.Click("HitArea0Upper");

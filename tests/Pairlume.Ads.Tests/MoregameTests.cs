@@ -1,3 +1,5 @@
+using Pairlume.Config;
+
 namespace Pairlume.Ads.Tests;
 
 public class MoregameTests
@@ -140,7 +142,7 @@ public class MoregameTests
         var second = MoregamePanel.Build(game.Ads.World, System.Numerics.Vector2.Zero);
         game.Ads.Game.Frame();
 
-        Assert.True(game.Ads.Game.Logged(Platform.SingleInstance.DuplicateMessage));
+        Assert.True(game.Ads.Game.Logged(SingleInstance.DuplicateMessage));
         Assert.Same(game.Manager, MoregameManager.instance);
         Assert.Null(second.resourcesManager);
         Assert.False(second.IsInitialized);

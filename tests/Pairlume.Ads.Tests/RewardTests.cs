@@ -1,5 +1,5 @@
-using Pairlume.Engine.AdNetworks.Simulation;
-using Pairlume.Stage;
+using Pairlume.Audio;
+using Pairlume.Platform.AdNetworks.Simulation;
 
 namespace Pairlume.Ads.Tests;
 

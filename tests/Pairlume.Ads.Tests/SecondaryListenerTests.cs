@@ -1,6 +1,6 @@
-using Pairlume.Engine.AdNetworks.Secondary;
-using Pairlume.Engine.AdNetworks.Simulation;
-using Pairlume.Stage;
+using Pairlume.Audio;
+using Pairlume.Platform.AdNetworks.Secondary;
+using Pairlume.Platform.AdNetworks.Simulation;
 
 namespace Pairlume.Ads.Tests;
 

@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
-using Pairlume.Engine.AdNetworks.Simulation;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Hosting;
+using Pairlume.Platform.AdNetworks.Simulation;
 
 namespace Pairlume.Ads.Tests;
 

@@ -96,7 +96,7 @@ public class DamagedDeviceCopyTests
     }
 
     [Fact]
-    public async Task A_download_that_is_not_what_its_kind_holds_is_saved_but_the_packed_default_is_used_and_no_version_recorded()
+    public async Task A_download_that_is_not_what_its_kind_holds_is_not_saved_and_no_version_is_recorded()
     {
         await using var server = new ContentHttpServer();
         foreach (var (name, bytes) in ContentFiles.Server().Files) server.Files[name] = bytes;
@@ -108,6 +108,9 @@ public class DamagedDeviceCopyTests
         game.Start();
         game.StepUntilIdle();
 
+        Assert.False(File.Exists(game.DeviceFile("adsShowRateData_pairlume.json")));
+        Assert.False(File.Exists(game.DeviceFile("icons_pairlume.png")));
+        Assert.Contains(game.Snapshot(), l => l.StartsWith("Download adsShowRateData_pairlume.json refused"));
         Assert.Equal(200 / 255f, game.Holder.GetAdsShowRate().rate![2]);
         Assert.Equal(0, game.Pref("localAdsShowRateVer"));
         Assert.Equal(0, game.Pref("localAdsVer"));

@@ -1,7 +1,7 @@
 using System.Text.Json;
+using Pairlume.Config;
 using Pairlume.Content.Game.Tests.Fixtures;
 using Pairlume.ContentServer;
-using Pairlume.Platform;
 using static Pairlume.Content.Game.Tests.VersionRuleTests;
 
 namespace Pairlume.Content.Game.Tests;
@@ -25,7 +25,7 @@ public class DevelopmentServerTests
         game.SetPref("IsFirstOperation", 1);
         string url = server.BaseUrl.ToString();
         GameServices.UseHttp(game.World, url, url);
-        return game.UseCloud(GameServices.CloudFiles);
+        return game.UseCloud(GameServices.CloudFiles(game.World));
     }
 
     [Fact]

@@ -1,8 +1,7 @@
 using System.Text;
+using Pairlume.Config;
 using Pairlume.Content.Game.Tests.Fixtures;
-using Pairlume.Engine.Services;
-using Pairlume.Platform;
-using Pairlume.Scenes;
+using Pairlume.Platform.Services;
 using Pairlume.Stage;
 using static Pairlume.Content.Game.Tests.VersionRuleTests;
 
@@ -49,7 +48,7 @@ public class DownloadTests
         // lookup, which copies the holder's records once.
         Assert.Equal(3, game.Pref("localAdsShowRateVer"));
         Assert.True(game.Holder.GetUiLocalizeDataStatus() && game.Holder.GetFileLoadStatus());
-        StageStatics.Reset();
+        StageManager.instance = null;
         var stages = StageManager.Create(game.World);
 
         string expected = stored == 0 ? "packed" : "device";
@@ -89,7 +88,7 @@ public class DownloadTests
         SeedDevice(game, 2);
         var config = new FakeRemoteConfigService(game.World.Dispatcher);
         config.SetValues(Versions(3).ToDictionary(kv => kv.Key, kv => (object?)kv.Value));
-        GameServices.RemoteConfig = config;
+        game.World.SetService<IRemoteConfigService>(config);
         var cloud = new FakeCloudFileStore(game.World.Dispatcher) { HoldCompletions = true };
         foreach (var (name, bytes) in ContentFiles.Server().Files) cloud.Files[name] = bytes;
         game.UseCloud(cloud);
@@ -103,15 +102,16 @@ public class DownloadTests
         Assert.Equal("server01a", game.Holder.GetMasterData().data![1].imageName[0]);
         Assert.Equal(2, game.Pref("localMasterVer"));
         Assert.Equal(2, game.Pref("localAdsShowRateVer"));
-        // The forced load sized the set for the device's four apps; the downloaded strips hold three, so the
-        // set falls back to the packed one and drops its version rather than show a half-cut set.
-        Assert.Equal(LOADFROM.DEFAULT, game.Holder.GetMoregameTextLoadPlace());
-        Assert.Equal(-1, game.Pref("localAdsVer", -1));
+        // The forced load sized the set for the device's four apps; the downloaded texts and strips hold three,
+        // so they are refused unsaved and the device's set stays whole, with its version.
+        Assert.Equal(LOADFROM.LOCAL, game.Holder.GetMoregameTextLoadPlace());
+        Assert.Equal(2, game.Pref("localAdsVer"));
+        Assert.Equal("App 3 device", LocalizationSystem.instance!.GetLocalizedValue("TextmoregameDescription3"));
 
         var next = new ContentGame(game.DataFolder);
         var nextConfig = new FakeRemoteConfigService(next.World.Dispatcher);
         nextConfig.SetValues(Versions(3).ToDictionary(kv => kv.Key, kv => (object?)kv.Value));
-        GameServices.RemoteConfig = nextConfig;
+        next.World.SetService<IRemoteConfigService>(nextConfig);
         next.UseCloud(new FakeCloudFileStore(next.World.Dispatcher));
         next.Start();
         next.StepUntilIdle();
@@ -125,7 +125,7 @@ public class DownloadTests
         game.SetPref("IsFirstOperation", 1);
         var config = new FakeRemoteConfigService(game.World.Dispatcher);
         config.SetValues(Versions(3).ToDictionary(kv => kv.Key, kv => (object?)kv.Value));
-        GameServices.RemoteConfig = config;
+        game.World.SetService<IRemoteConfigService>(config);
         var cloud = new FakeCloudFileStore(game.World.Dispatcher) { HoldCompletions = true };
         foreach (var (name, bytes) in ContentFiles.Server().Files) cloud.Files[name] = bytes;
         game.UseCloud(cloud);
@@ -162,7 +162,7 @@ public class DownloadTests
         File.WriteAllBytes(game.DeviceFile("bannersEn_pairlume.png"), earlierBanner);
         var config = new FakeRemoteConfigService(game.World.Dispatcher);
         config.SetValues(Versions(3).ToDictionary(kv => kv.Key, kv => (object?)kv.Value));
-        GameServices.RemoteConfig = config;
+        game.World.SetService<IRemoteConfigService>(config);
         var cloud = new FakeCloudFileStore(game.World.Dispatcher);
         foreach (var (name, bytes) in ContentFiles.Server().Files) cloud.Files[name] = bytes;
         cloud.Files.Remove("bannersEn_pairlume.png");
@@ -207,9 +207,11 @@ public class DownloadTests
         await using var server = new ContentHttpServer();
         var served = ContentFiles.Server();
         foreach (var (name, bytes) in served.Files) server.Files[name] = bytes;
-        server.Files["adsShowRateData_pairlume.json"] = Encoding.UTF8.GetBytes("{\"numberOfStage\":1,\"rate\":[0,1]}");
+        string rates = "{\"numberOfStage\":50,\"rate\":[0,1" + string.Concat(Enumerable.Repeat(",0", 49)) + "]}";
+        string converter = "{\"convert\":[0,2" + string.Concat(Enumerable.Repeat(",1", 49)) + "]}";
+        server.Files["adsShowRateData_pairlume.json"] = Encoding.UTF8.GetBytes(rates);
         // A file served with its own mark is saved with one, not two.
-        server.Files["stageNumberConverter_pairlume.json"] = [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"convert\":[0,2]}\n")];
+        server.Files["stageNumberConverter_pairlume.json"] = [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(converter + "\n")];
         server.SetKeys(Versions(3));
         var game = new ContentGame().UseServer(server);
         game.SetPref("IsFirstOperation", 1);
@@ -217,9 +219,9 @@ public class DownloadTests
         game.StepUntilIdle();
 
         byte[] bom = [0xEF, 0xBB, 0xBF];
-        Assert.Equal([.. bom, .. Encoding.UTF8.GetBytes("{\"numberOfStage\":1,\"rate\":[0,1]}\n")],
+        Assert.Equal([.. bom, .. Encoding.UTF8.GetBytes(rates + "\n")],
             File.ReadAllBytes(game.DeviceFile("adsShowRateData_pairlume.json")));
-        Assert.Equal([.. bom, .. Encoding.UTF8.GetBytes("{\"convert\":[0,2]}\n\n")],
+        Assert.Equal([.. bom, .. Encoding.UTF8.GetBytes(converter + "\n\n")],
             File.ReadAllBytes(game.DeviceFile("stageNumberConverter_pairlume.json")));
         Assert.Equal(2, game.Holder.GetStageNumberConverter().convert[1]);
         Assert.Equal(served.Files["icons_pairlume.png"], File.ReadAllBytes(game.DeviceFile("icons_pairlume.png")));

@@ -1,7 +1,7 @@
+using Pairlume.Config;
 using Pairlume.Content.Game.Tests.Fixtures;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
-using Pairlume.Scenes;
 
 namespace Pairlume.Content.Game.Tests;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text;
+using Pairlume.Config;
 using Pairlume.Content.Game.Tests.Fixtures;
 using Pairlume.Engine.Images;
-using Pairlume.Scenes;
 
 namespace Pairlume.Content.Game.Tests;
 

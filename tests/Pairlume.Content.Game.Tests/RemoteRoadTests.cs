@@ -1,7 +1,6 @@
+using Pairlume.Config;
 using Pairlume.Content.Game.Tests.Fixtures;
-using Pairlume.Engine.Services;
-using Pairlume.Platform;
-using Pairlume.Scenes;
+using Pairlume.Platform.Services;
 using static Pairlume.Content.Game.Tests.VersionRuleTests;
 
 namespace Pairlume.Content.Game.Tests;
@@ -13,7 +12,7 @@ public class RemoteRoadTests
     {
         var game = new ContentGame();
         game.SetPref("IsFirstOperation", 1);
-        if (fake != null) GameServices.RemoteConfig = fake;
+        if (fake != null) game.World.SetService<IRemoteConfigService>(fake);
         return game;
     }
 
@@ -23,7 +22,7 @@ public class RemoteRoadTests
         var game = LaterStart();
         var fake = new FakeRemoteConfigService(game.World.Dispatcher) { NextResponse = new(ConfigOrigin.Cached, ConfigRequestStatus.Success) };
         fake.SetValues(Versions(3).ToDictionary(kv => kv.Key, kv => (object?)kv.Value));
-        GameServices.RemoteConfig = fake;
+        game.World.SetService<IRemoteConfigService>(fake);
         game.UseCloud(new FakeCloudFileStore(game.World.Dispatcher));
         game.Start();
         game.StepUntilIdle();

@@ -1,6 +1,6 @@
+using Pairlume.Config;
 using Pairlume.Content.Game.Tests.Fixtures;
-using Pairlume.Engine.Services;
-using Pairlume.Platform;
+using Pairlume.Platform.Services;
 using static Pairlume.Content.Game.Tests.VersionRuleTests;
 
 namespace Pairlume.Content.Game.Tests;
@@ -32,9 +32,9 @@ public class StartupServicesTests
         var game = new ContentGame();
         game.SetPref("IsFirstOperation", 1);
         var reachability = new FixedReachability(true);
-        GameServices.Reachability = reachability;
+        game.World.SetService<IReachability>(reachability);
         GameServices.UseHttp(game.World, null, "");
-        Assert.Same(reachability, GameServices.Reachability);
+        Assert.Same(reachability, game.World.GetService<IReachability>());
         game.Start();
         Assert.Equal(Branches("Default"), game.Snapshot().Where(l => Branches("Default").Contains(l)));
         Assert.DoesNotContain("RemoteConfig_Loaded", game.Snapshot());

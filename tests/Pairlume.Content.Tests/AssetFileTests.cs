@@ -64,7 +64,7 @@ public class AssetFileTests
     [InlineData("Button", 0.03, 1.0)]
     [InlineData("Collect", 0.1, 1.5)]
     [InlineData("Wrong", 0.1, 1.5)]
-    [InlineData("Bgm", 30, 90)]
+    [InlineData("Bgm", 90, 180)]
     public void Sound_is_16_bit_pcm_of_a_fitting_length_and_audible(string name, double minSeconds, double maxSeconds)
     {
         var bytes = File.ReadAllBytes(Path.Combine(Repo.Assets, "Sounds", name + ".wav"));

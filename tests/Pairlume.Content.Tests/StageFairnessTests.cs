@@ -1,4 +1,5 @@
 using StbImageSharp;
+using Pairlume.Content.Records;
 
 namespace Pairlume.Content.Tests;
 

@@ -1,4 +1,4 @@
-using Pairlume.Stage;
+using Pairlume.Content.Records;
 
 namespace Pairlume.Content.Tests;
 

@@ -37,6 +37,24 @@ public class AudioTests
     }
 
     [DisplayFact]
+    public void The_game_without_a_sound_card_writes_only_its_own_lines_to_stderr()
+    {
+        using var dir = new TempDir();
+        // OpenAL Soft limited to its ALSA backend, and ALSA pointed at a card no machine has: the same search
+        // for a device that fails on a machine without a sound card, whatever this machine has.
+        var run = GameProcess.Run(["--data-dir", dir.File("data"), "--frames", "30"], new Dictionary<string, string?>
+        {
+            ["ALSOFT_DRIVERS"] = "alsa",
+            ["ALSOFT_CONF"] = null,
+            ["ALSA_CARD"] = "PairlumeNoSuchCard",
+        });
+
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        Assert.Single(run.ErrLines, l => l == "[Engine] No audio device; the game runs without sound.");
+        Assert.All(run.ErrLines, l => Assert.Matches(@"^\[(Engine|Log|Warning|Error|Assert|Exception)\] ", l));
+    }
+
+    [DisplayFact]
     public void Paused_music_falls_silent_and_plays_again_on_resume()
     {
         using var dir = new TempDir();

@@ -1,3 +1,4 @@
+using Pairlume.Config;
 using Pairlume.DemoWindow;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
@@ -42,7 +43,7 @@ public class WindowSmokeTests
     private static UiBox FirstLineBox(string name, int width, int height)
     {
         using var dir = new TempDir();
-        var world = new World(new DataFolders(dir.File("data"), dir.File("cache")), new AssetStore(AssetStore.FindDefaultRoot()));
+        var world = new World(new DataFolders(dir.File("data"), dir.File("cache")), new AssetStore(AssetStore.FindDefaultRoot())) { Fonts = AssetPaths.Fonts };
         world.MainCamera.SetScreenSize(width, height);
         world.Scenes.Register("Demo", DemoScene.Build);
         world.Scenes.LoadFirstScene("Demo");
@@ -106,7 +107,7 @@ public class WindowSmokeTests
     internal static UiBox ScreenBoxOf(string name, int width, int height)
     {
         using var dir = new TempDir();
-        var world = new World(new DataFolders(dir.File("data"), dir.File("cache")), new AssetStore(AssetStore.FindDefaultRoot()));
+        var world = new World(new DataFolders(dir.File("data"), dir.File("cache")), new AssetStore(AssetStore.FindDefaultRoot())) { Fonts = AssetPaths.Fonts };
         world.MainCamera.SetScreenSize(width, height);
         world.Scenes.Register("Demo", DemoScene.Build);
         world.Scenes.LoadFirstScene("Demo");

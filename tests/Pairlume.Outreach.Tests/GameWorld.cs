@@ -1,5 +1,7 @@
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Outreach.Tests;
 
@@ -22,6 +24,7 @@ public sealed class GameWorld : IDisposable
         World = new World(new DataFolders(Path.Combine(Dir, "data"), Path.Combine(Dir, "cache")), new AssetStore(AssetsRoot))
         {
             Device = Device,
+            Fonts = AssetPaths.Fonts,
         };
         Log.MessageReceived += (message, _, kind) => lines.Add((message, kind));
     }

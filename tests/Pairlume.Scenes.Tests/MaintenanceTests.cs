@@ -1,7 +1,7 @@
+using Pairlume.Audio;
 using Pairlume.ContentServer;
-using Pairlume.Engine.Services;
+using Pairlume.Platform.Services;
 using Pairlume.Scenes.Tests.Fixtures;
-using Pairlume.Stage;
 
 namespace Pairlume.Scenes.Tests;
 

@@ -1,3 +1,4 @@
+using Pairlume.Config;
 using Pairlume.Hosting;
 using Pairlume.Scenes.Tests.Fixtures;
 using Pairlume.Stage;
@@ -29,5 +30,21 @@ public class ScriptedRunTests
         int code = game.RunScript(Script);
         Assert.Equal(0, code);
         Assert.Equal(TitleScene.Name, game.CurrentScene);
+    }
+
+    [Fact]
+    public void A_scripted_start_under_a_returning_players_cross_promotion_panel_stops_with_3_and_names_the_panel()
+    {
+        using var game = new SceneGame(beforeFirstFrame: g => g.Prefs.SetInt("IsFirstOperation", 1)).ToLoadedTitle();
+        Assert.True(game.Active("MoregamePanel"));
+
+        Assert.Equal(3, game.Game.RunScript(["click StartButton"]));
+        var stop = Assert.Single(game.Game.LogLines, l => l.Message.Contains("'StartButton' is covered by"));
+        Assert.Contains("MoregamePanel", stop.Message);
+        Assert.True(game.Active("MoregamePanel"));
+        Assert.Equal(TitleScene.Name, game.Game.CurrentScene);
+
+        Assert.Equal(0, game.Game.RunScript(["click CloseButton", "click StartButton", "wait 0.2"]));
+        Assert.Equal(SelectScene.Name, game.Game.CurrentScene);
     }
 }

@@ -1,6 +1,7 @@
-using Pairlume.Engine.AdNetworks.Simulation;
-using Pairlume.Engine.Services;
-using Pairlume.Platform;
+using Pairlume.Audio;
+using Pairlume.Config;
+using Pairlume.Platform.AdNetworks.Simulation;
+using Pairlume.Platform.Services;
 using Pairlume.Scenes.Tests.Fixtures;
 using Pairlume.Stage;
 
@@ -42,7 +43,7 @@ public class TitleFlowTests
         {
             g.Prefs.SetInt("IsFirstOperation", 1);
             fake = new FakeRemoteConfigService(g.World.Dispatcher) { HoldCompletions = true };
-            GameServices.RemoteConfig = fake;
+            g.World.SetService<IRemoteConfigService>(fake);
         });
         game.Game.Frames(20);
         Assert.True(game.Active("LoadingPanel"));
@@ -71,7 +72,7 @@ public class TitleFlowTests
         {
             g.Prefs.SetInt("IsFirstOperation", 1);
             fake = new FakeRemoteConfigService(g.World.Dispatcher) { HoldCompletions = true };
-            GameServices.RemoteConfig = fake;
+            g.World.SetService<IRemoteConfigService>(fake);
         });
         Assert.True(game.Game.RunUntil(() => game.Game.CurrentScene == TitleScene.Name));
         game.Game.Seconds(2.0f);
@@ -109,7 +110,7 @@ public class TitleFlowTests
         using var game = new SceneGame(online: true, beforeFirstFrame: g =>
         {
             g.Prefs.SetInt("IsFirstOperation", 1);
-            GameServices.RemoteConfig = new FakeRemoteConfigService(g.World.Dispatcher) { HoldCompletions = true };
+            g.World.SetService<IRemoteConfigService>(new FakeRemoteConfigService(g.World.Dispatcher) { HoldCompletions = true });
         }).ToLoadedTitle();
         Assert.False(game.Active("ConsentDetailPanel"));
         game.Game.Click("AttDetailButton");

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Pairlume.ContentServer;
-using Pairlume.Engine.Services;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Services.Tests;
 

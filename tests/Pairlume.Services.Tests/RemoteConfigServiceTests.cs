@@ -1,5 +1,5 @@
 using Pairlume.ContentServer;
-using Pairlume.Engine.Services;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Services.Tests;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Pairlume.Engine.Services;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Services.Tests;
 

@@ -1,6 +1,6 @@
+using Pairlume.Config;
 using Pairlume.Content;
 using Pairlume.Outreach;
-using Pairlume.Scenes;
 using Pairlume.Stage.Tests.Fixtures;
 
 namespace Pairlume.Stage.Tests;

@@ -1,3 +1,4 @@
+using Pairlume.Config;
 using Pairlume.Hosting;
 using Pairlume.Stage.Tests.Fixtures;
 

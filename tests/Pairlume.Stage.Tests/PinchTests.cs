@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.UI;
@@ -16,7 +17,7 @@ public sealed class PinchTests : IDisposable
 
     public PinchTests()
     {
-        StageStatics.Reset();
+        GameSetup.ResetGameStatics();
         game = new HeadlessGame(new GameOptions { InternetReachable = false }, boot: false);
         game.World.Scenes.Register("Pinch", world =>
         {
@@ -41,7 +42,7 @@ public sealed class PinchTests : IDisposable
     public void Dispose()
     {
         game.Dispose();
-        StageStatics.Reset();
+        GameSetup.ResetGameStatics();
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual)
@@ -155,5 +156,22 @@ public sealed class PinchTests : IDisposable
         Assert.Equal(upper.localScale, lower.localScale);
         game.Wheel(-40);
         Assert.Equal(1f, upper.localScale.X, 4);
+    }
+
+    /// <summary>The point of the upper container at its local (100, 50) px, the world (1, 2.5), under the wheel.</summary>
+    [Theory]
+    [InlineData(-5f, -1f)]   // room enough: the point stays, both containers pan by (-1, -0.5)
+    [InlineData(-0.5f, -0.5f)] // the pan stops at the bound, for both containers
+    public void The_wheel_zooms_around_the_pointers_point_within_the_bounds(float xMin, float expectedX)
+    {
+        pinch.xMoveMin = xMin;
+        var camera = game.World.MainCamera;
+        var screen = camera.WorldToScreenPoint(new Vector3(1f, 2.5f, 0));
+        game.World.Input.SetPointerPosition(new Vector2(screen.X, screen.Y));
+        game.Wheel(10);
+        Assert.Equal(2f, upper.localScale.X, 4);
+        AssertNear(new Vector3(expectedX, 1.5f, 0), upper.position);
+        AssertNear(new Vector3(expectedX, -2.5f, 0), lower.position);
+        if (xMin < expectedX) AssertNear(new Vector3(1f, 2.5f, 0), upper.TransformPoint(new Vector3(100, 50, 0)));
     }
 }

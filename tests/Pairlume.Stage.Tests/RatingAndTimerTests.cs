@@ -1,3 +1,4 @@
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
 using Pairlume.Hosting;
@@ -13,7 +14,7 @@ public sealed class RatingAndTimerTests : IDisposable
 
     public RatingAndTimerTests()
     {
-        StageStatics.Reset();
+        GameSetup.ResetGameStatics();
         game = new HeadlessGame(new GameOptions { InternetReachable = false }, boot: false);
         game.World.Scenes.Register("Timer", world =>
         {
@@ -30,7 +31,7 @@ public sealed class RatingAndTimerTests : IDisposable
     public void Dispose()
     {
         game.Dispose();
-        StageStatics.Reset();
+        GameSetup.ResetGameStatics();
     }
 
     [Theory]

@@ -1,7 +1,8 @@
 using Pairlume.Ads;
-using Pairlume.Engine.AdNetworks.Simulation;
+using Pairlume.Audio;
+using Pairlume.Config;
 using Pairlume.Engine.Audio;
-using Pairlume.Scenes;
+using Pairlume.Platform.AdNetworks.Simulation;
 using Pairlume.Stage.Tests.Fixtures;
 
 namespace Pairlume.Stage.Tests;

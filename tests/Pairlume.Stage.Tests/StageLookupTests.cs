@@ -1,7 +1,8 @@
 using System.Numerics;
+using Pairlume.Config;
 using Pairlume.Content;
+using Pairlume.Content.Records;
 using Pairlume.Engine.Core;
-using Pairlume.Platform;
 using Pairlume.Stage.Tests.Fixtures;
 
 namespace Pairlume.Stage.Tests;

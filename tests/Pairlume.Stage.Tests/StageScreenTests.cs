@@ -54,12 +54,16 @@ public sealed class StageScreenTests
     }
 
     [Fact]
-    public void The_review_request_opens_with_the_clear_of_stage_ten_and_its_buttons_replace_retry_and_next()
+    public void The_review_request_opens_two_seconds_after_the_clear_of_stage_ten_and_its_buttons_replace_retry_and_next()
     {
         using var game = new StageGame(stage: 10);
         ClearAllOnUpper(game);
         Assert.True(game.Game.RunUntil(() => game.IsActive("ClearPopup"), 2f));
-        Assert.True(game.IsActive("ReviewPopup"));
+        // The result shows on its own first, with its own buttons, so its rows are seen before the request covers them.
+        game.Game.Seconds(1.9f);
+        Assert.False(game.IsActive("ReviewPopup"));
+        Assert.True(game.IsActive("RetryButton") && game.IsActive("NextButton"));
+        Assert.True(game.Game.RunUntil(() => game.IsActive("ReviewPopup"), 0.2f));
         Assert.True(game.IsActive("WriteLaterButton") && game.IsActive("WriteReviewButton"));
         Assert.False(game.IsActive("RetryButton") || game.IsActive("NextButton"));
 

@@ -2,54 +2,73 @@ using System.Diagnostics;
 using System.Globalization;
 using Pairlume.Bench.Window;
 using Pairlume.Desktop.Hosting;
-using Pairlume.Engine.Core;
-using Pairlume.Engine.Storage;
+using Pairlume.Engine.Automation;
+using Pairlume.Config;
 using Pairlume.Hosting;
 
-// Compares, in one run, a minimal MonoGame window with the Pairlume host, once on an empty world (what
-// the host itself costs) and once running the game to its title screen. Each run is a fresh process,
-// the three alternate for several rounds: time to the first presented frame, CPU per frame at 60 fps.
-// Usage: Pairlume.Bench.Window [rounds] [measured frames]
+// Compares, in one run, a minimal MonoGame window with the Pairlume host playing the game: title, stage
+// select, stage 1 and Next to stage 2. Each run is a fresh process; the two alternate for several rounds
+// and the table shows medians. Usage: Pairlume.Bench.Window [rounds] [measured frames]
 const int Warmup = 60;
 if (args.Length >= 1 && args[0].StartsWith("--child-", StringComparison.Ordinal))
 {
-    var meter = new FrameMeter(Warmup, int.Parse(args[1], CultureInfo.InvariantCulture));
+    int measured = int.Parse(args[1], CultureInfo.InvariantCulture);
     if (args[0] == "--child-empty")
     {
+        var meter = new FrameMeter(Warmup, measured);
         using var game = new EmptyWindow(meter);
         game.Run();
+        Console.WriteLine(meter.Report());
     }
-    else RunHost(meter, withGame: args[0] == "--child-title");
-    Console.WriteLine(meter.Report());
+    else
+    {
+        var meter = new GameRunMeter(Warmup, measured);
+        int code = RunGame(meter);
+        if (code != 0) { Console.Error.WriteLine($"The game's script failed (exit code {code})."); return code; }
+        Console.WriteLine(meter.Report());
+    }
     return 0;
 }
 
 int rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
 int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 300;
-string[] modes = ["empty", "host", "title"];
-var results = modes.ToDictionary(m => m, _ => new List<double[]>());
+var empty = new List<Dictionary<string, double>>();
+var game2 = new List<Dictionary<string, double>>();
 for (int r = 0; r < rounds; r++)
-    foreach (var mode in modes)
-        results[mode].Add(RunChild(mode, frames));
-
-double Median(string mode, int column)
 {
-    var v = results[mode].Select(x => x[column]).Order().ToArray();
+    empty.Add(RunChild("empty", frames));
+    game2.Add(RunChild("game", frames));
+}
+
+double Median(List<Dictionary<string, double>> runs, string key)
+{
+    var v = runs.Select(x => x[key]).Order().ToArray();
     return v[v.Length / 2];
 }
 
-Console.WriteLine($"{rounds} rounds, {Warmup} warm-up + {frames} measured frames at 60 fps, 540x960, medians:");
-Console.WriteLine("| | empty MonoGame window | Pairlume host, empty world | ratio | Pairlume host, game title screen | ratio |");
-Console.WriteLine("|---|---|---|---|---|---|");
-string[] names = ["time to first presented frame (ms)", "CPU per frame (ms)", "wall time per frame (ms)"];
-for (int c = 0; c < 3; c++)
+Console.WriteLine($"{rounds} rounds, {Warmup} warm-up + {frames} measured frames per screen at 60 fps, 540x960, medians:");
+Console.WriteLine("| figure | empty MonoGame window | Pairlume | ratio |");
+Console.WriteLine("|---|---|---|---|");
+void Row(string name, string emptyKey, string gameKey, string unit, bool ratio = true, string format = "F2")
 {
-    double e = Median("empty", c), h = Median("host", c), t = Median("title", c);
-    Console.WriteLine(FormattableString.Invariant($"| {names[c]} | {e:F2} | {h:F2} | {h / e:F2}x | {t:F2} | {t / e:F2}x |"));
+    double e = Median(empty, emptyKey), g = Median(game2, gameKey);
+    string shown = ratio ? FormattableString.Invariant($"{g / e:F2}x") : FormattableString.Invariant($"{g - e:+0.0;-0.0} {unit}");
+    Console.WriteLine($"| {name} | {e.ToString(format, CultureInfo.InvariantCulture)} | {g.ToString(format, CultureInfo.InvariantCulture)} | {shown} |");
 }
+Row("first presented frame (ms)", "first", "first", "ms", format: "F1");
+Row("first fully drawn title (ms, against the empty window's first frame)", "first", "title", "ms", format: "F1");
+Row("steady CPU per frame, title (ms)", "cpu", "cpuTitle", "ms");
+Row("steady CPU per frame, stage select (ms)", "cpu", "cpuSelect", "ms");
+Row("steady CPU per frame, stage 1 (ms)", "cpu", "cpuStage", "ms");
+Row("peak RSS on the stage screen (MiB)", "rss", "rss", "MiB", ratio: false, format: "F1");
+Console.WriteLine(FormattableString.Invariant($"| Next: longest frame of the switch to stage 2 (ms) | | {Median(game2, "switch"):F1} | |"));
+Row("bytes allocated per frame, title", "bytes", "bytesTitle", "B", ratio: false, format: "F0");
+Row("bytes allocated per frame, stage select", "bytes", "bytesSelect", "B", ratio: false, format: "F0");
+Row("bytes allocated per frame, stage 1", "bytes", "bytesStage", "B", ratio: false, format: "F0");
+Console.WriteLine("switch longest frame per round (ms): " + string.Join(" ", game2.Select(g => g["switch"].ToString("F1", CultureInfo.InvariantCulture))));
 return 0;
 
-static double[] RunChild(string mode, int frames)
+static Dictionary<string, double> RunChild(string mode, int frames)
 {
     var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
     start.ArgumentList.Add(typeof(FrameMeter).Assembly.Location);
@@ -59,32 +78,23 @@ static double[] RunChild(string mode, int frames)
     var err = p.StandardError.ReadToEndAsync();
     string output = p.StandardOutput.ReadToEnd();
     p.WaitForExit();
-    var line = output.Split('\n').LastOrDefault(l => l.StartsWith("RESULT ", StringComparison.Ordinal))
-        ?? throw new InvalidOperationException($"The {mode} window reported nothing: {err.Result}");
-    return line.Split(' ').Skip(1).Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+    return Figures.Parse(output) ?? throw new InvalidOperationException($"The {mode} window reported nothing: {err.Result}");
 }
 
-static void RunHost(FrameMeter meter, bool withGame)
+static int RunGame(GameRunMeter meter)
 {
     string dir = Path.Combine(Path.GetTempPath(), "pairlume-bench-" + Environment.ProcessId);
     var gameOptions = new GameOptions { DataDir = dir, EchoLogToStderr = false };
     var options = new DesktopHostOptions
     {
-        Frames = meter.TotalFrames,
+        Script = new ScriptPlayer(ScriptParser.Parse(meter.Script())),
         FirstFramePresented = meter.FirstPresented,
         AfterFrame = (world, frame) =>
         {
             world.Time.targetFrameRate = 60;
-            meter.AfterFrame(frame);
+            meter.AfterFrame(world, frame);
         },
     };
-    try
-    {
-        if (withGame) DesktopHost.Run(options, device => GameSetup.CreateWorld(gameOptions, device), GameSetup.Boot);
-        else DesktopHost.Run(options, device => EmptyWorld(dir, device), world => world.Time.targetFrameRate = 60);
-    }
+    try { return DesktopHost.Run(options, device => GameSetup.CreateWorld(gameOptions, device), GameSetup.Boot); }
     finally { try { Directory.Delete(dir, recursive: true); } catch (IOException) { } }
 }
-
-static World EmptyWorld(string dir, IDeviceServices device) =>
-    new(new DataFolders(Path.Combine(dir, "data"), Path.Combine(dir, "cache")), new AssetStore(AssetStore.FindDefaultRoot())) { Device = device };

@@ -16,6 +16,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
 
     public MonoGameAudioDevice()
     {
+        AlsaErrorSilencer.TryInstall();
         try
         {
             // Making a sound is what opens the OpenAL device; a silent one-sample probe finds out now.

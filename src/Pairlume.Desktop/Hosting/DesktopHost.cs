@@ -40,6 +40,7 @@ public static class DesktopHost
             window?.Dispose();
             if (preparing.IsCompletedSuccessfully)
             {
+                preparing.Result.World.DisposeServices();
                 preparing.Result.Fonts.Dispose();
                 preparing.Result.Audio.Dispose();
             }
@@ -50,7 +51,7 @@ public static class DesktopHost
     {
         var world = createWorld(new DesktopDeviceServices());
         FontRenderer fonts;
-        try { fonts = new FontRenderer(FontLibrary.For(world.Assets.Root)); }
+        try { fonts = new FontRenderer(FontLibrary.For(world)); }
         catch (Exception e) when (e is FileNotFoundException or InvalidDataException) { throw new StartupException(e.Message); }
         var audio = new MonoGameAudioDevice();
         var capture = new BackBufferCapture();

@@ -5,9 +5,15 @@ namespace Pairlume.Desktop.Hosting;
 /// <summary>How the window runs: its size and mode, and the automation that may end it.</summary>
 public sealed class DesktopHostOptions
 {
-    public int Width { get; set; } = 540;
-    public int Height { get; set; } = 960;
+    public const int DefaultWidth = 540, DefaultHeight = 960;
+
+    public int Width { get; set; } = DefaultWidth;
+    public int Height { get; set; } = DefaultHeight;
+    /// <summary>Where the drawing area's top-left corner goes (desktop pixels); null centres the window.</summary>
+    public (int X, int Y)? Position { get; set; }
     public bool Fullscreen { get; set; }
+    /// <summary>Where the window's size, place and mode are saved when it closes; null keeps nothing.</summary>
+    public string? WindowSettingsPath { get; set; }
     /// <summary>Quit after this frame.</summary>
     public int? Frames { get; set; }
     /// <summary>Saves the last frame (of <see cref="Frames"/>, or the frame the script ends on) as PNG.</summary>
@@ -25,8 +31,8 @@ public sealed class DesktopHostOptions
 
     public static DesktopHostOptions From(LaunchOptions launch, ScriptPlayer? script) => new()
     {
-        Width = launch.WindowWidth,
-        Height = launch.WindowHeight,
+        Width = launch.WindowSize?.Width ?? DefaultWidth,
+        Height = launch.WindowSize?.Height ?? DefaultHeight,
         Fullscreen = launch.Fullscreen,
         Frames = launch.Frames,
         ScreenshotPath = launch.Screenshot,

@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Pairlume.Desktop.Input;
 using Pairlume.Desktop.Rendering;
+using Pairlume.Desktop.Windowing;
 using Pairlume.Engine.Automation;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Rendering;
@@ -41,18 +42,26 @@ public sealed class GameWindowHost : XnaGame
     private int windowedWidth, windowedHeight;
     private Point windowedPosition;
     private bool fullscreen;
+    private readonly WindowPlacer placer;
+    private readonly RedrawCheck redraw = new();
+    private readonly List<UiTree.Entry> drawEntries = new();
+    private readonly List<Canvas> drawCanvases = new();
+    private bool drawn;
+    private int screenWidth, screenHeight;
 
     public GameWindowHost(Task<PreparedGame> preparing, Action<World> boot, DesktopHostOptions options)
     {
         this.preparing = preparing;
         this.boot = boot;
         this.options = options;
-        windowedWidth = options.Width;
-        windowedHeight = options.Height;
+        placer = new WindowPlacer(Window);
+        var size = placer.Open(new WindowSize(options.Width, options.Height), options.Position);
+        windowedWidth = size.Width;
+        windowedHeight = size.Height;
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.Width,
-            PreferredBackBufferHeight = options.Height,
+            PreferredBackBufferWidth = size.Width,
+            PreferredBackBufferHeight = size.Height,
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
         };
@@ -61,7 +70,13 @@ public sealed class GameWindowHost : XnaGame
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
         input = new DesktopInput(Window);
+        // Focus changes what a window manager shows around and over the window: repaint.
+        Activated += (_, _) => redraw.WindowChanged();
+        Deactivated += (_, _) => redraw.WindowChanged();
     }
+
+    /// <summary>The pace of the loop when the game asks for none.</summary>
+    public const int DefaultFrameRate = 60;
 
     public int ExitCode { get; private set; }
     /// <summary>True once the window and the graphics device exist.</summary>
@@ -71,6 +86,7 @@ public sealed class GameWindowHost : XnaGame
     {
         base.Initialize();
         Started = true;
+        placer.Place(new WindowSize(windowedWidth, windowedHeight));
         // Rethrows a start-up problem of the preparation as itself.
         var prepared = preparing.GetAwaiter().GetResult();
         world = prepared.World;
@@ -110,29 +126,46 @@ public sealed class GameWindowHost : XnaGame
 
     protected override void Draw(GameTime gameTime)
     {
+        drawn = false;
         if (!frameOpen) return;
-        // Clearing to the canvas colour and painting only the bars keeps full-window blending off the
-        // frame, which costs a software renderer several milliseconds.
-        GraphicsDevice.Clear(ToXna(options.CanvasColor));
-        renderer!.FillOutside(CanvasBox(), options.Backdrop);
-        renderer.Draw(UiDrawList.Build(world));
-
+        UiDrawList.Fill(world, redraw.Current, drawEntries, drawCanvases);
         lastFrame = IsLastFrame();
         if (lastFrame && options.ScreenshotPath is { } path)
             capture.CaptureAtEndOfFrame(image => ScriptPlayer.SaveCapture(path, image));
+        // A still screen is neither drawn nor presented: the window keeps showing the last frame.
+        if (redraw.NeedsDraw() || capture.HasPending) Render();
         world.EndFrameBeforePresent();
-        // Captures asked for during the frame, or by its end-of-frame routines, read what was just drawn.
-        if (capture.HasPending) capture.Fulfil(GraphicsDevice);
-        base.Draw(gameTime);
+        // Captures asked for during the frame, or by its end-of-frame routines, read a freshly drawn frame.
+        if (capture.HasPending)
+        {
+            if (!drawn) Render();
+            capture.Fulfil(GraphicsDevice);
+        }
+        if (drawn)
+        {
+            redraw.Drawn();
+            base.Draw(gameTime);
+        }
+        else redraw.Skipped();
+    }
+
+    private void Render()
+    {
+        renderer!.Render(redraw.Current, CanvasBox(), options.CanvasColor, options.Backdrop);
+        drawn = true;
     }
 
     protected override void EndDraw()
     {
-        base.EndDraw();
-        if (!presented)
+        if (drawn)
         {
-            presented = true;
-            options.FirstFramePresented?.Invoke();
+            base.EndDraw();
+            if (!presented)
+            {
+                presented = true;
+                if (!fullscreen) placer.RefitInFrame(new WindowSize(windowedWidth, windowedHeight), ResizeWindowed);
+                options.FirstFramePresented?.Invoke();
+            }
         }
         // A scene load or a preferences save happens after the frame is shown, never before it.
         if (frameOpen) FinishFrame();
@@ -141,6 +174,7 @@ public sealed class GameWindowHost : XnaGame
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        if (options.WindowSettingsPath is { } settingsPath && Started) SaveWindowSettings(settingsPath);
         if (frameOpen && world != null)
         {
             world.EndFrameBeforePresent();
@@ -176,13 +210,22 @@ public sealed class GameWindowHost : XnaGame
             IsFixedTimeStep = true;
             TargetElapsedTime = TimeSpan.FromSeconds(1.0 / rate);
         }
-        else IsFixedTimeStep = false;
+        else
+        {
+            // A frame that is not presented does not wait for the display, so the loop keeps its own pace.
+            IsFixedTimeStep = true;
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / DefaultFrameRate);
+        }
     }
 
     private void SyncScreenSize()
     {
         var pp = GraphicsDevice.PresentationParameters;
-        world.MainCamera.SetScreenSize(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (pp.BackBufferWidth == screenWidth && pp.BackBufferHeight == screenHeight) return;
+        screenWidth = pp.BackBufferWidth;
+        screenHeight = pp.BackBufferHeight;
+        world.MainCamera.SetScreenSize(screenWidth, screenHeight);
+        redraw.WindowChanged();
     }
 
     /// <summary>
@@ -213,6 +256,34 @@ public sealed class GameWindowHost : XnaGame
         graphics.ApplyChanges();
         if (!on) Window.Position = windowedPosition;
         SyncScreenSize();
+        redraw.WindowChanged();
+    }
+
+    private void ResizeWindowed(WindowSize size)
+    {
+        windowedWidth = size.Width;
+        windowedHeight = size.Height;
+        graphics.PreferredBackBufferWidth = size.Width;
+        graphics.PreferredBackBufferHeight = size.Height;
+        graphics.ApplyChanges();
+        SyncScreenSize();
+        redraw.WindowChanged();
+    }
+
+    /// <summary>While fullscreen, the windowed size and place it will return to are what is kept.</summary>
+    private void SaveWindowSettings(string path)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var position = fullscreen ? windowedPosition : Window.Position;
+        var settings = new WindowSettings
+        {
+            width = fullscreen ? windowedWidth : pp.BackBufferWidth,
+            height = fullscreen ? windowedHeight : pp.BackBufferHeight,
+            x = position.X,
+            y = position.Y,
+            fullscreen = fullscreen,
+        };
+        if (settings.Save(path) is { } problem) Engine.Core.Log.Warning(problem);
     }
 
     private UiBox CanvasBox()

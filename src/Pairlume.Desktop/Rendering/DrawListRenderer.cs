@@ -25,70 +25,116 @@ public sealed class DrawListRenderer : IDisposable
         white.SetData([XnaColor.White]);
     }
 
+    /// <summary>
+    /// Draws one frame: the canvas cleared to <paramref name="canvasColor"/>, the bars around it in
+    /// <paramref name="backdrop"/>, then the items. A plain opaque quad over the whole canvas at the bottom of
+    /// the list becomes the clear colour instead: a full-window quad is the dearest thing a software
+    /// rasteriser draws.
+    /// </summary>
+    public void Render(List<DrawItem> items, UiBox canvas, EngineColor canvasColor, EngineColor backdrop)
+    {
+        int first = 0;
+        while (first < items.Count && IsPlainCover(items[first], canvas))
+        {
+            canvasColor = items[first].color;
+            first++;
+        }
+        device.Clear(new XnaColor(canvasColor.r, canvasColor.g, canvasColor.b, 1f));
+        FillOutside(canvas, backdrop);
+        Draw(items, first);
+    }
+
+    private static bool IsPlainCover(DrawItem item, UiBox canvas) =>
+        item.kind == DrawKind.Quad && item.texture == null && item.clip == null && item.color.a >= 1f &&
+        item.dest.xMin <= canvas.xMin + 0.5f && item.dest.yMin <= canvas.yMin + 0.5f &&
+        item.dest.xMax >= canvas.xMax - 0.5f && item.dest.yMax >= canvas.yMax - 0.5f;
+
     /// <summary>Paints the window outside <paramref name="canvas"/> (y up): the letterbox bars.</summary>
     public void FillOutside(UiBox canvas, EngineColor color)
     {
         var pp = device.PresentationParameters;
         float w = pp.BackBufferWidth, h = pp.BackBufferHeight;
-        UiBox[] bars =
-        [
-            new(0, 0, canvas.xMin, h), new(canvas.xMax, 0, w, h),
-            new(canvas.xMin, 0, canvas.xMax, canvas.yMin), new(canvas.xMin, canvas.yMax, canvas.xMax, h),
-        ];
-        if (bars.All(b => b.width < 0.5f || b.height < 0.5f)) return;
+        var left = new UiBox(0, 0, canvas.xMin, h);
+        var right = new UiBox(canvas.xMax, 0, w, h);
+        var below = new UiBox(canvas.xMin, 0, canvas.xMax, canvas.yMin);
+        var above = new UiBox(canvas.xMin, canvas.yMax, canvas.xMax, h);
+        if (!Visible(left) && !Visible(right) && !Visible(below) && !Visible(above)) return;
+        var fill = Premultiply(color with { a = 1 });
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, null, RasterizerState.CullNone);
-        foreach (var bar in bars)
-            if (bar.width >= 0.5f && bar.height >= 0.5f) FillBox(bar, Premultiply(color with { a = 1 }));
+        if (Visible(left)) FillBox(left, fill);
+        if (Visible(right)) FillBox(right, fill);
+        if (Visible(below)) FillBox(below, fill);
+        if (Visible(above)) FillBox(above, fill);
         batch.End();
     }
 
-    public void Draw(IReadOnlyList<DrawItem> items)
+    private static bool Visible(UiBox bar) => bar.width >= 0.5f && bar.height >= 0.5f;
+
+    public void Draw(List<DrawItem> items, int first = 0)
     {
         UiBox? currentClip = null;
-        bool open = false;
-        foreach (var item in items)
+        bool open = false, opaqueBatch = false;
+        for (int i = first; i < items.Count; i++)
         {
-            if (!open || item.clip != currentClip)
+            var item = items[i];
+            // Opaque pictures are copied without blending; the batch restarts only where that or the clip changes.
+            var gpu = item.kind == DrawKind.Quad && item.texture != null ? Prepared(item) : null;
+            bool opaque = gpu is { Opaque: true } && item.color.a >= 1f;
+            if (!open || item.clip != currentClip || opaque != opaqueBatch)
             {
                 if (open) batch.End();
-                Begin(item.clip);
+                Begin(item.clip, opaque);
                 currentClip = item.clip;
+                opaqueBatch = opaque;
                 open = true;
             }
             var color = Premultiply(item.color);
             if (item.kind == DrawKind.Text)
                 fonts.Draw(batch, item.text!, new Vector2(item.baseline.X, Height - item.baseline.Y), item.pixelSize, item.fontStyle, color);
-            else if (item.texture == null || item.texture.Released)
+            else if (gpu == null)
                 FillBox(item.dest, color);
             else
-                DrawTexture(item, color);
+                DrawTexture(gpu, item, color);
         }
         if (open) batch.End();
     }
 
     private int Height => device.PresentationParameters.BackBufferHeight;
 
-    private void Begin(UiBox? clip)
+    private void Begin(UiBox? clip, bool opaque)
     {
+        var blend = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
         if (clip is { } c)
         {
             int x0 = (int)MathF.Floor(c.xMin), x1 = (int)MathF.Ceiling(c.xMax);
             int y0 = (int)MathF.Floor(Height - c.yMax), y1 = (int)MathF.Ceiling(Height - c.yMin);
             var rect = Rectangle.Intersect(new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0)), device.Viewport.Bounds);
             device.ScissorRectangle = rect;
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissored);
+            batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.LinearClamp, null, Scissored);
         }
-        else batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+        else batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
     }
 
-    private void DrawTexture(DrawItem item, XnaColor color)
+    /// <summary>The item's texture on the device, prepared at the size the item draws it.</summary>
+    private GpuTexture Prepared(DrawItem item)
     {
-        var texture = GpuTexture.Of(device, item.texture!);
         var src = item.source;
-        var source = new Rectangle((int)src.X, (int)src.Y, (int)src.Width, (int)src.Height);
+        var texture = item.texture!;
+        bool whole = src.X == 0 && src.Y == 0 && src.Width == texture.width && src.Height == texture.height;
+        // Tiles cut from one strip keep the strip's full size: scaling it down would bleed neighbours into each other.
+        float drawnScale = whole ? MathF.Max(item.dest.width / src.Width, item.dest.height / src.Height) : 1f;
+        return GpuTexture.Prepare(device, texture, drawnScale);
+    }
+
+    private void DrawTexture(GpuTexture gpu, DrawItem item, XnaColor color)
+    {
+        var src = item.source;
+        float fx = gpu.FactorX, fy = gpu.FactorY;
+        var source = new Rectangle((int)MathF.Round(src.X * fx), (int)MathF.Round(src.Y * fy),
+            Math.Max(1, (int)MathF.Round(src.Width * fx)), Math.Max(1, (int)MathF.Round(src.Height * fy)));
         var position = new Vector2(item.dest.xMin, Height - item.dest.yMax);
-        var scale = new Vector2(item.dest.width / src.Width, item.dest.height / src.Height);
-        batch.Draw(texture, position, source, color, 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
+        var scale = new Vector2(item.dest.width / source.Width, item.dest.height / source.Height);
+        batch.Draw(gpu.Texture, position, source, color, 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
     }
 
     private void FillBox(UiBox box, XnaColor color) =>

@@ -38,8 +38,11 @@ public sealed class FontRenderer : IDisposable
         // The rasteriser caches one atlas entry per size, so sizes are kept to half pixels.
         float raster = MathF.Max(1f, MathF.Round(face.RasterSize(emPixels) * 2f) / 2f);
         var font = (style == FontStyle.Bold ? bold : regular).GetFont(raster);
-        float ascent = face.Ascent(emPixels);
-        batch.DrawString(font, text, new Vector2(baseline.X, baseline.Y - ascent), premultiplied);
+        float top = baseline.Y - face.Ascent(emPixels);
+        // Glyph by glyph at the layout's own positions: the rasteriser's whole-pixel advances would eat the spaces.
+        var pen = new GlyphPen(text, face, emPixels);
+        while (pen.MoveNext())
+            font.DrawText(batch, new StringSegment(text, pen.Start, pen.Length), new Vector2(baseline.X + pen.X, top), premultiplied);
     }
 
     public void Dispose()

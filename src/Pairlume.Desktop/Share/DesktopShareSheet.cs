@@ -1,7 +1,8 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Pairlume.Engine.Core;
-using Pairlume.Platform;
+using Pairlume.Engine.Storage;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Desktop.Share;
 
@@ -42,7 +43,7 @@ public sealed class DesktopShareSheet : IShareSheet
         }
         try
         {
-            File.WriteAllText(TextPathFor(filePath), text);
+            NewFile.WriteAllText(TextPathFor(filePath), text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

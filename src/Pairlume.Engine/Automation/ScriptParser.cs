@@ -4,7 +4,7 @@ namespace Pairlume.Engine.Automation;
 
 /// <summary>
 /// Reads automation scripts, one step a line: wait S, click NAME, click X Y, drag X1 Y1 X2 Y2 S,
-/// wheel N, key K, screenshot FILE, log TEXT, quit. Blank lines and lines starting with # are skipped.
+/// wheel N (or wheel N X Y, at a point), key K, screenshot FILE, log TEXT, quit. Blank lines and lines starting with # are skipped.
 /// </summary>
 public static class ScriptParser
 {
@@ -41,6 +41,8 @@ public static class ScriptParser
                 return new ScriptStep(n, ScriptVerb.Drag, X1: Number(n, args, 0, 5), Y1: Number(n, args, 1, 5),
                     X2: Number(n, args, 2, 5), Y2: Number(n, args, 3, 5), Seconds: Number(n, args, 4, 5));
             case "wheel":
+                if (args.Length == 3)
+                    return new ScriptStep(n, ScriptVerb.Wheel, X1: Number(n, args, 1, 3), Y1: Number(n, args, 2, 3), Seconds: Number(n, args, 0, 3), HasPoint: true);
                 return new ScriptStep(n, ScriptVerb.Wheel, Seconds: Number(n, args, 0, 1));
             case "key":
                 if (args.Length != 1) throw new ScriptException(n, "key needs one key name.");

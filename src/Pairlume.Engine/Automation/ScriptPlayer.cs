@@ -41,6 +41,11 @@ public sealed class ScriptPlayer
                 {
                     Vector2? point = step.Verb == ScriptVerb.ClickPoint ? ReferenceToScreen(world, step.X1, step.Y1) : ScreenPointOf(world, step.Text);
                     if (point == null) { Fail($"script line {step.Line}: no active object named '{step.Text}'."); return; }
+                    if (step.Verb == ScriptVerb.ClickName && CoverOf(world, world.Find(step.Text)!, point.Value) is { } cover)
+                    {
+                        Fail($"script line {step.Line}: '{step.Text}' is covered by {cover}; the click would press that instead.");
+                        return;
+                    }
                     clickPoint = point.Value;
                     input.SetPointer(clickPoint, held: true);
                     frameInStep++;
@@ -70,6 +75,7 @@ public sealed class ScriptPlayer
                 frameInStep++;
                 break;
             case ScriptVerb.Wheel:
+                if (step.HasPoint) input.SetPointerPosition(ReferenceToScreen(world, step.X1, step.Y1));
                 input.AddScroll(step.Seconds * Input.InputState.ScrollPerNotch);
                 Next();
                 break;
@@ -98,8 +104,15 @@ public sealed class ScriptPlayer
 
     public static void SaveCapture(string path, RgbaImage image)
     {
-        Storage.AtomicFile.WriteAllBytes(path, PngCodec.Encode(image));
-        Log.Engine($"Screenshot saved: {path}");
+        try
+        {
+            Storage.AtomicFile.WriteAllBytes(path, PngCodec.Encode(image));
+            Log.Engine($"Screenshot saved: {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Engine($"Screenshot not saved: {path} ({e.Message})");
+        }
     }
 
     /// <summary>Reference pixels (top left origin, y down) as window pixels (bottom left origin, y up).</summary>
@@ -111,6 +124,30 @@ public sealed class ScriptPlayer
     {
         var target = world.Find(name);
         return target == null ? null : UI.EventSystem.ScreenPointOf(target);
+    }
+
+    /// <summary>
+    /// What takes a press at <paramref name="screen"/> instead of <paramref name="target"/>, named for the
+    /// script's author; null when the press reaches the target (or a part of it, or the control it is part of)
+    /// or when nothing there takes presses at all.
+    /// </summary>
+    public static string? CoverOf(World world, GameObject target, Vector2 screen)
+    {
+        var hit = UI.EventSystem.Raycast(world, screen)?.gameObject;
+        if (hit == null) return null;
+        if (hit.transform.IsChildOf(target.transform) || target.transform.IsChildOf(hit.transform)) return null;
+        var hitHandler = UI.EventSystem.HandlerOf<UI.IPointerClickHandler>(hit);
+        if (hitHandler != null && ReferenceEquals(hitHandler, UI.EventSystem.HandlerOf<UI.IPointerClickHandler>(target))) return null;
+        var panel = OutermostBelowCanvas(hit);
+        return panel == hit ? $"'{hit.name}'" : $"'{hit.name}' (in '{panel.name}')";
+    }
+
+    /// <summary>The ancestor just below the root canvas object, which is usually the panel or popup in view.</summary>
+    private static GameObject OutermostBelowCanvas(GameObject go)
+    {
+        var t = go.transform;
+        while (t.parent?.parent != null) t = t.parent;
+        return t.parent == null ? go : t.gameObject;
     }
 
     private void Next()

@@ -11,6 +11,7 @@ public static class Log
 {
     private static readonly object gate = new();
     private static TextWriter? file;
+    private static string? filePath;
 
     /// <summary>While false the app's own messages are dropped: no event, no stderr, no file.</summary>
     public static bool Enabled { get; set; } = true;
@@ -36,25 +37,67 @@ public static class Log
         lock (gate)
         {
             Console.Error.WriteLine(line);
-            file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            WriteToFile($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
         }
     }
 
     /// <summary>A start-up or host problem that must be seen even in release.</summary>
     public static void Fatal(string message) => Write(message, "", LogKind.Error, force: true);
 
-    /// <summary>Sends every later line also to <paramref name="path"/> (appended); null closes the file.</summary>
-    public static void OpenFile(string? path)
+    /// <summary>
+    /// Sends every later line also to <paramref name="path"/> (appended); null closes the file. A file that
+    /// cannot be opened (a folder in its place, a symlink loop, no right to write) only turns file logging
+    /// off, with one line on stderr; so does a later write that fails (a full disk). False when it did not open.
+    /// </summary>
+    public static bool OpenFile(string? path)
     {
         lock (gate)
         {
-            file?.Dispose();
-            file = null;
-            if (path == null) return;
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            CloseFile();
+            if (path == null) return true;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                filePath = path;
+                return true;
+            }
+            catch (Exception e) when (IsFileProblem(e))
+            {
+                Console.Error.WriteLine($"[Engine] Log file {path} cannot be written ({e.Message}); logging to a file is off.");
+                return false;
+            }
         }
     }
+
+    /// <summary>Call inside <see cref="gate"/>.</summary>
+    private static void WriteToFile(string text)
+    {
+        if (file == null) return;
+        try
+        {
+            file.WriteLine(text);
+        }
+        catch (Exception e) when (IsFileProblem(e) || e is ObjectDisposedException)
+        {
+            string? failed = filePath;
+            CloseFile();
+            Console.Error.WriteLine($"[Engine] Log file {failed} stopped taking lines ({e.Message}); logging to a file is off.");
+        }
+    }
+
+    private static void CloseFile()
+    {
+        var closing = file;
+        file = null;
+        filePath = null;
+        // A writer whose disk is full may throw again while it flushes on the way out.
+        try { closing?.Dispose(); }
+        catch (Exception e) when (IsFileProblem(e)) { }
+    }
+
+    private static bool IsFileProblem(Exception e) =>
+        e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or System.Security.SecurityException;
 
     private static void Write(string message, string stack, LogKind kind, bool force)
     {
@@ -63,8 +106,8 @@ public static class Log
         lock (gate)
         {
             if (EchoToStderr || force) Console.Error.WriteLine(line);
-            file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
-            if (stack.Length > 0) file?.WriteLine(stack);
+            WriteToFile($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            if (stack.Length > 0) WriteToFile(stack);
         }
         MessageReceived?.Invoke(message, stack, kind);
     }

@@ -28,11 +28,9 @@ public sealed class World
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
+        folders.SweepStaleTemporaries();
         Preferences = Preferences.Open(Path.Combine(folders.PersistentDataPath, Preferences.FileName));
     }
-
-    /// <summary>The world the host is running (static reach for the game's class-wide helpers).</summary>
-    public static World? Current { get; set; }
 
     public GameTime Time { get; } = new();
     public Input.InputState Input { get; } = new();
@@ -45,9 +43,11 @@ public sealed class World
     public DataFolders Folders { get; }
     public MainThreadDispatcher Dispatcher { get; } = new();
     public IAudioDevice Audio { get; set; } = new RecordingAudioDevice();
-    public IDeviceServices Device { get; set; } = new HeadlessDeviceServices();
+    public IDeviceServices Device { get; set; } = new NoDeviceServices();
     /// <summary>Screen capture of the window host; null when headless.</summary>
     public Images.IScreenCapture? Capture { get; set; }
+    /// <summary>The faces text is set in; the host names them (the engine knows no font file).</summary>
+    public UI.Text.FontFiles? Fonts { get; set; }
     /// <summary>False until the host's start-up splash has finished; hosts without one report true at once.</summary>
     public bool SplashFinished { get; set; } = true;
 
@@ -56,10 +56,33 @@ public sealed class World
 
     private readonly Dictionary<Type, object> services = new();
 
-    /// <summary>Hands a host service (settings, network clients) to the game code running in this world.</summary>
+    /// <summary>
+    /// Hands a service (settings, network clients, stand-ins) to the code running in this world; the world is
+    /// the one registry, so a new world starts with none. A replaced service is not disposed: its owner may keep it.
+    /// </summary>
     public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
 
     public T? GetService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>The service registered as <typeparamref name="T"/>, or the one <paramref name="create"/> makes, registered from then on.</summary>
+    public T GetOrAddService<T>(Func<T> create) where T : class
+    {
+        if (GetService<T>() is { } existing) return existing;
+        var made = create();
+        SetService(made);
+        return made;
+    }
+
+    /// <summary>Disposes every service that needs it and empties the registry (the game in this world is over).</summary>
+    public void DisposeServices()
+    {
+        foreach (var service in services.Values.Distinct().OfType<IDisposable>().ToList())
+        {
+            try { service.Dispose(); }
+            catch (Exception e) { Log.Fault(e); }
+        }
+        services.Clear();
+    }
 
     public T AddSystem<T>(T system) where T : IFrameSystem
     {
@@ -73,7 +96,6 @@ public sealed class World
 
     public void Step(float measuredDelta)
     {
-        World.Current = this;
         Time.Advance(measuredDelta);
         Input.Latch();
         Dispatcher.RunPending(Log.Fault);
@@ -128,7 +150,8 @@ public sealed class World
         }
     }
 
-    internal static void Guard(Action handler)
+    /// <summary>Runs a handler the way the loop runs the game's: a fault is logged with its stack and the frame goes on.</summary>
+    public static void Guard(Action handler)
     {
         try { handler(); }
         catch (Exception e) { Log.Fault(e); }

@@ -19,6 +19,20 @@ public static class PngCodec
         }
     }
 
+    /// <summary>Width and height from a PNG file's header, without decoding it; null when it is not a PNG.</summary>
+    public static (int width, int height)? ReadSize(string file)
+    {
+        // Signature (8 bytes), then the IHDR chunk: length (4), type (4), width and height (4 each, big-endian).
+        Span<byte> head = stackalloc byte[24];
+        using (var stream = File.OpenRead(file))
+            if (stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length) return null;
+        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+        if (!head[..8].SequenceEqual(signature) || !head[12..16].SequenceEqual("IHDR"u8)) return null;
+        int w = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[16..]);
+        int h = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[20..]);
+        return w > 0 && h > 0 ? (w, h) : null;
+    }
+
     public static byte[] Encode(RgbaImage image)
     {
         using var stream = new MemoryStream();

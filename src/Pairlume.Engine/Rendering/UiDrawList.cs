@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairlume.Engine.Core;
+using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
 using Pairlume.Engine.UI.Text;
 
@@ -13,10 +14,23 @@ public static class UiDrawList
 {
     public static List<DrawItem> Build(World world)
     {
-        var camera = world.MainCamera;
         var items = new List<DrawItem>();
-        foreach (var (graphic, worldClip) in UiTree.InDrawOrder(world))
+        Fill(world, items, new List<UiTree.Entry>(), new List<Canvas>());
+        return items;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="items"/> (cleared first). The two scratch lists are the caller's, so a host that
+    /// keeps all three allocates nothing a frame once they have grown.
+    /// </summary>
+    public static void Fill(World world, List<DrawItem> items, List<UiTree.Entry> entries, List<Canvas> canvases)
+    {
+        var camera = world.MainCamera;
+        items.Clear();
+        UiTree.InDrawOrder(world, entries, canvases);
+        for (int i = 0; i < entries.Count; i++)
         {
+            var (graphic, worldClip) = entries[i];
             UiBox? clip = worldClip is { } c ? ToScreen(camera, c) : null;
             if (clip is { IsEmpty: true }) continue;
             switch (graphic)
@@ -25,7 +39,6 @@ public static class UiDrawList
                 case TextGraphic label: AddText(items, camera, label, clip); break;
             }
         }
-        return items;
     }
 
     private static void AddImage(List<DrawItem> items, Camera camera, Image image, UiBox? clip)
@@ -36,7 +49,7 @@ public static class UiDrawList
         var box = LocalToScreen(camera, image.transform, new UiBox(-half.X, -half.Y, half.X, half.Y));
         if (box.IsEmpty) return;
         var sprite = image.sprite;
-        items.Add(new DrawItem(DrawKind.Quad, sprite?.texture, sprite?.rect ?? default, box, color, clip));
+        items.Add(new DrawItem(DrawKind.Quad, Drawable(sprite?.texture), sprite?.rect ?? default, box, color, clip));
     }
 
     private static void AddText(List<DrawItem> items, Camera camera, TextGraphic label, UiBox? clip)
@@ -46,21 +59,28 @@ public static class UiDrawList
         var tint = label.StateTint;
         var t = label.transform;
         float pixelScale = Math.Abs(t.lossyScale.Y) * Camera.PixelsPerUnit * camera.Scale;
-        foreach (var run in layout.Runs)
+        var runs = layout.Runs;
+        for (int i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             var color = run.color * tint;
             if (color.a <= 0) continue;
             var origin = LocalToScreen(camera, t, run.baselineOrigin);
             var box = LocalToScreen(camera, t, new UiBox(run.baselineOrigin.X, run.baselineOrigin.Y - run.fontSize / 2f, run.baselineOrigin.X + run.width, run.baselineOrigin.Y + run.fontSize));
             items.Add(new DrawItem(DrawKind.Text, null, default, box, color, clip, run.text, origin, run.fontSize * pixelScale, run.fontStyle));
         }
-        foreach (var s in layout.Sprites)
+        var sprites = layout.Sprites;
+        for (int i = 0; i < sprites.Count; i++)
         {
+            var s = sprites[i];
             var color = s.color * tint;
             if (color.a <= 0) continue;
-            items.Add(new DrawItem(DrawKind.Quad, s.sprite.texture, s.sprite.rect, LocalToScreen(camera, t, s.box), color, clip));
+            items.Add(new DrawItem(DrawKind.Quad, Drawable(s.sprite.texture), s.sprite.rect, LocalToScreen(camera, t, s.box), color, clip));
         }
     }
+
+    /// <summary>A released texture has no pixels left: the quad is filled with its colour, and the list says so.</summary>
+    private static Texture? Drawable(Texture? texture) => texture is { Released: false } ? texture : null;
 
     private static Vector2 LocalToScreen(Camera camera, Transform t, Vector2 local)
     {

@@ -20,15 +20,18 @@ public sealed class AssetStore
 
     public int LoadedTextureCount => textures.Count;
 
-    /// <summary>The assets folder beside the running program, else the nearest "assets" folder above it.</summary>
-    public static string FindDefaultRoot()
+    /// <summary>The assets folder beside the running program, else the nearest "assets" folder above it; a
+    /// macOS app bundle keeps it in Contents/Resources, beside the program's Contents/MacOS.</summary>
+    public static string FindDefaultRoot() => FindDefaultRoot(AppContext.BaseDirectory);
+
+    public static string FindDefaultRoot(string programFolder)
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        for (var dir = new DirectoryInfo(programFolder); dir != null; dir = dir.Parent)
         {
-            string candidate = Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(Path.Combine(candidate, "DefaultData"))) return candidate;
+            foreach (string candidate in new[] { Path.Combine(dir.FullName, "assets"), Path.Combine(dir.FullName, "Resources", "assets") })
+                if (Directory.Exists(Path.Combine(candidate, "DefaultData"))) return candidate;
         }
-        return Path.Combine(AppContext.BaseDirectory, "assets");
+        return Path.Combine(programFolder, "assets");
     }
 
     public string? LoadText(string path)
@@ -48,10 +51,13 @@ public sealed class AssetStore
         if (textures.TryGetValue(path, out var cached)) return cached;
         string? file = Resolve(path, [".png"]);
         if (file == null) return null;
-        var texture = Texture.FromPng(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(file));
+        var texture = Texture.FromPngFile(Path.GetFileNameWithoutExtension(path), file);
         textures[path] = texture;
         return texture;
     }
+
+    /// <summary>Whether a picture lies at <paramref name="path"/> (without extension), without loading it.</summary>
+    public bool HasTexture(string path) => Resolve(path, [".png"]) != null;
 
     /// <summary>The whole picture as one sprite, pivot at its centre, 100 px to the unit.</summary>
     public Sprite? LoadSprite(string path)
@@ -88,8 +94,10 @@ public sealed class AssetStore
 
     private string? Resolve(string path, string[] extensions)
     {
-        if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path)) return null;
-        string basePath = Path.Combine(Root, path);
+        // Paths are built from names in content: nothing may climb out of the assets folder.
+        if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path) || path.Contains('\0') || path.Contains('\\')) return null;
+        string basePath = Path.GetFullPath(Path.Combine(Root, path));
+        if (!basePath.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return null;
         foreach (var ext in extensions)
             if (File.Exists(basePath + ext)) return basePath + ext;
         return File.Exists(basePath) ? basePath : null;

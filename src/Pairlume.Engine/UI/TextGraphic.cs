@@ -33,9 +33,9 @@ public abstract class TextGraphic : Graphic
     {
         get
         {
-            var settings = Settings;
-            if (cached == null || cachedText != text || cachedFor != settings)
+            if (cached == null || cachedText != text || !StillMatches(cachedFor))
             {
+                var settings = Settings;
                 cached = TextLayouter.Layout(text ?? "", settings, Fonts);
                 cachedFor = settings;
                 cachedText = text;
@@ -43,6 +43,13 @@ public abstract class TextGraphic : Graphic
             return cached;
         }
     }
+
+    // Read every frame by the draw list, so it compares in place rather than building a settings record to compare.
+    private bool StillMatches(TextLayoutSettings? s) =>
+        s != null && s.width == transform.size.X && s.height == transform.size.Y && s.fontSize == fontSize &&
+        s.fontStyle == fontStyle && s.alignment == alignment && s.horizontalOverflow == horizontalOverflow &&
+        s.verticalOverflow == verticalOverflow && s.lineSpacing == lineSpacing && s.color == color &&
+        s.parseTags == ParsesTags && ReferenceEquals(s.sprites, InlineSprites);
 
     /// <summary>Lays out any text with this label's settings and rectangle.</summary>
     public TextLayout LayoutOf(string otherText) => TextLayouter.Layout(otherText ?? "", Settings, Fonts);
@@ -56,5 +63,5 @@ public abstract class TextGraphic : Graphic
     public float preferredHeight => Layout.ContentHeight;
     public float preferredWidth => LayoutOf(text).ContentWidth;
 
-    private FontLibrary Fonts => FontLibrary.For(World.Assets.Root);
+    private FontLibrary Fonts => FontLibrary.For(World);
 }

@@ -14,30 +14,55 @@ public static class UiTree
     public static List<Canvas> RootCanvases(World world)
     {
         var list = new List<Canvas>();
-        foreach (var c in world.AllComponents)
-            if (c is Canvas canvas && canvas.isActiveAndEnabled && canvas.IsRoot) list.Add(canvas);
-        // OrderBy is stable, so equal orders keep creation order.
-        return list.OrderBy(c => c.sortingOrder).ToList();
+        RootCanvases(world, list);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the root canvases in draw order, allocating nothing once it has grown.</summary>
+    public static void RootCanvases(World world, List<Canvas> into)
+    {
+        into.Clear();
+        var all = world.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Canvas canvas && canvas.isActiveAndEnabled && canvas.IsRoot) into.Add(canvas);
+        // An insertion sort is stable, so equal orders keep creation order.
+        for (int i = 1; i < into.Count; i++)
+        {
+            var c = into[i];
+            int j = i - 1;
+            for (; j >= 0 && into[j].sortingOrder > c.sortingOrder; j--) into[j + 1] = into[j];
+            into[j + 1] = c;
+        }
     }
 
     public static List<Entry> InDrawOrder(World world)
     {
         var result = new List<Entry>();
-        foreach (var canvas in RootCanvases(world)) Visit(canvas.transform, null, result);
+        InDrawOrder(world, result, new List<Canvas>());
         return result;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first); <paramref name="canvases"/> is scratch space the caller keeps.</summary>
+    public static void InDrawOrder(World world, List<Entry> into, List<Canvas> canvases)
+    {
+        into.Clear();
+        RootCanvases(world, canvases);
+        for (int i = 0; i < canvases.Count; i++) Visit(canvases[i].transform, null, into);
     }
 
     private static void Visit(Transform t, UiBox? clip, List<Entry> result)
     {
         var go = t.gameObject;
         if (!go.activeSelf || !go.IsAlive) return;
-        foreach (var c in go.Components)
-            if (c is Graphic g && g.isActiveAndEnabled) result.Add(new Entry(g, clip));
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.isActiveAndEnabled) result.Add(new Entry(g, clip));
         if (go.GetComponent<RectMask>() is { enabled: true })
         {
             var box = UiBox.WorldOf(t);
             clip = clip is { } outer ? outer.Intersect(box) : box;
         }
-        foreach (var child in t.Children) Visit(child, clip, result);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], clip, result);
     }
 }

@@ -1,13 +1,11 @@
 using System.Globalization;
+using Pairlume.Config;
 using Pairlume.Content;
-using Pairlume.Engine.AdNetworks.Primary;
-using Pairlume.Engine.AdNetworks.Secondary;
-using Pairlume.Engine.AdNetworks.Simulation;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
-using Pairlume.Hosting;
-using Pairlume.Platform;
-using Pairlume.Scenes;
+using Pairlume.Platform.AdNetworks.Primary;
+using Pairlume.Platform.AdNetworks.Secondary;
+using Pairlume.Platform.AdNetworks.Simulation;
 
 namespace Pairlume.Ads;
 
@@ -55,6 +53,7 @@ public static class AdNetworkClients
     {
         bool japanese = ContentLanguages.Resolve(BootSceneManager.languageMode, BootSceneManager.deviceLanguage) == ContentLanguage.Japanese;
         settings.Captions = japanese ? AdCaptions.Japanese : AdCaptions.English;
+        settings.FallbackAdvert = new HouseAdvert(AppIdentity.Name, "Spot the difference", 0x334155, 0xF8FAFC);
         settings.CreativeStrips.Add(new CreativeStrip(japanese ? BannersJa : BannersEn, 250, 100));
 
         var apps = HouseAdvertsOfTheApps(world, japanese ? "ja" : "en");
@@ -76,7 +75,7 @@ public static class AdNetworkClients
     private const int IconTile = 128;
 
     // Deep card colours under light headlines, one per icon's own colour (shell, lamp, flower, star, cup).
-    private static readonly (uint card, uint headline)[] Palette =
+    private static readonly IReadOnlyList<(uint card, uint headline)> Palette =
     [
         (0x1F6F6A, 0xBDF2E9), (0x9A4A12, 0xFFE1B8), (0x3F6B2A, 0xDDF5C4), (0x3C3F8F, 0xDCDDFF), (0x9B2D55, 0xFFD6E4),
     ];
@@ -97,7 +96,7 @@ public static class AdNetworkClients
             int colon = description.IndexOfAny([':', '：']);
             string name = colon > 0 ? description[..colon].Trim() : description.Trim();
             string line = colon > 0 ? description[(colon + 1)..].Trim() : "";
-            var (card, headline) = Palette[n % Palette.Length];
+            var (card, headline) = Palette[n % Palette.Count];
             apps.Add(new HouseAdvert(name, line, card, headline, Icons, new Rect(n * IconTile, 0, IconTile, Math.Min(IconTile, icons.height))));
         }
         return apps;

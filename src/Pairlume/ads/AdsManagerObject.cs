@@ -34,16 +34,4 @@ public static class AdsManagerObject
         secondaryReward.placementIdiOS = RewardedPlacementiOS;
         return go;
     }
-
-    /// <summary>Puts the advert statics back to their never-started state (a new game in the same process).</summary>
-    public static void ResetStatics()
-    {
-        PrimaryBannerAds.bannerView = null;
-        PrimaryBannerAds.bannerViewMedium = null;
-        PrimaryBannerAds.IsPrimaryBannerFailedToLoad = false;
-        SecondaryBannerAds.ResetStatics();
-        PrimaryInterstitialAds.IsPrimaryInterstitialToLoaded = false;
-        PrimaryRewardAds.IsPrimaryRewardLoaded = false;
-        MoregameManager.instance = null;
-    }
 }

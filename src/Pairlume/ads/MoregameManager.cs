@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text;
+using Pairlume.Audio;
+using Pairlume.Config;
 using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
-using Pairlume.Platform;
-using Pairlume.Stage;
 
 namespace Pairlume.Ads;
 

@@ -1,6 +1,6 @@
-using Pairlume.Engine.AdNetworks.Primary;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
-using Pairlume.Scenes;
+using Pairlume.Platform.AdNetworks.Primary;
 
 namespace Pairlume.Ads;
 
@@ -60,7 +60,7 @@ public sealed class PrimaryBannerAds : Component
         if (!BootSceneManager.displayAds) return;
         if (BootSceneManager.showSecondaryAds)
         {
-            SecondaryBannerAds.ShowSecondaryBanner();
+            SecondaryBannerAds.ShowSecondaryBanner(World);
             return;
         }
         if (IsPrimaryBannerFailedToLoad) return;
@@ -76,12 +76,12 @@ public sealed class PrimaryBannerAds : Component
     }
 
     public void HandleOnAdLoaded(object? sender, EventArgs args) =>
-        mainThread.Run(World, SecondaryBannerAds.HideSecondaryBanner);
+        mainThread.Run(World, () => SecondaryBannerAds.HideSecondaryBanner(World));
 
     public void HandleOnAdFailedToLoad(object? sender, AdErrorEventArgs args)
     {
         IsPrimaryBannerFailedToLoad = true;
-        mainThread.Run(World, SecondaryBannerAds.ShowSecondaryBanner);
+        mainThread.Run(World, () => SecondaryBannerAds.ShowSecondaryBanner(World));
     }
 
     public void HandleOnAdOpened(object? sender, EventArgs args) { }

@@ -1,7 +1,7 @@
-using Pairlume.Engine.AdNetworks.Primary;
+using Pairlume.Audio;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
-using Pairlume.Scenes;
-using Pairlume.Stage;
+using Pairlume.Platform.AdNetworks.Primary;
 
 namespace Pairlume.Ads;
 

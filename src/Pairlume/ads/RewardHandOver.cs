@@ -1,5 +1,4 @@
 using Pairlume.Engine.Core;
-using Pairlume.Stage;
 
 namespace Pairlume.Ads;
 
@@ -12,7 +11,6 @@ internal static class RewardHandOver
     {
         var tagged = world.FindWithTag(UiManagerTag);
         if (tagged?.GetComponent<IRewardReceiver>() is { } receiver) receiver.GetReward();
-        else if (tagged?.GetComponent<UiManager>() is { } stageScreen) stageScreen.GetReward();
         else Log.Error("No object tagged UiManager with a reward receiver; the reward is not handed out.");
     }
 }

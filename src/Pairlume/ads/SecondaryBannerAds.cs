@@ -1,12 +1,12 @@
-using Pairlume.Engine.AdNetworks.Secondary;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
-using Pairlume.Scenes;
+using Pairlume.Platform.AdNetworks.Secondary;
 
 namespace Pairlume.Ads;
 
 /// <summary>
 /// The secondary network's bottom banner, standing in for a failed primary banner or always when the
-/// configuration asks for it. Used through its static show and hide; its start-up initialises the network.
+/// configuration asks for it. Used through its static show and hide on a world; its start-up initialises the network.
 /// </summary>
 public sealed class SecondaryBannerAds : Component
 {
@@ -20,9 +20,6 @@ public sealed class SecondaryBannerAds : Component
     public bool testMode = true;
     public int kakuninMode = 4;
 
-    // The world whose scene started the banner; the static show and hide reach its network.
-    private static World? world;
-
     public override void Start()
     {
         gameIdAndroid = BootSceneManager.gameIdAndroid;
@@ -32,7 +29,6 @@ public sealed class SecondaryBannerAds : Component
 
         gameId = gameIdAndroid;
         placementId = placementIdAndroid;
-        world = World;
         var network = AdNetworkClients.Secondary(World);
         if (kakuninMode == 1)
         {
@@ -42,10 +38,10 @@ public sealed class SecondaryBannerAds : Component
         else network.Initialize(gameId ?? "", testMode);
     }
 
-    public static void ShowSecondaryBanner()
+    public static void ShowSecondaryBanner(World world)
     {
         if (IsShowing) return;
-        var banner = Network();
+        var banner = AdNetworkClients.Secondary(world);
         banner.SetBannerPosition(BannerPosition.BottomCenter);
         banner.LoadBanner(placementId ?? "");
         banner.ShowBanner(placementId ?? "");
@@ -53,21 +49,10 @@ public sealed class SecondaryBannerAds : Component
         Log.Info("placementId : " + placementId);
     }
 
-    public static void HideSecondaryBanner()
+    public static void HideSecondaryBanner(World world)
     {
         if (!IsShowing) return;
-        Network().HideBanner(destroy: false);
+        AdNetworkClients.Secondary(world).HideBanner(destroy: false);
         IsShowing = false;
     }
-
-    /// <summary>Back to a never-started state (a new game in the same process).</summary>
-    internal static void ResetStatics()
-    {
-        placementId = null;
-        IsShowing = false;
-        world = null;
-    }
-
-    private static ISecondaryAdNetwork Network() =>
-        AdNetworkClients.Secondary(world ?? World.Current ?? throw new InvalidOperationException("No running world for the secondary banner."));
 }

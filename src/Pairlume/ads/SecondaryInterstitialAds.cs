@@ -1,6 +1,6 @@
-using Pairlume.Engine.AdNetworks.Secondary;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
-using Pairlume.Scenes;
+using Pairlume.Platform.AdNetworks.Secondary;
 
 namespace Pairlume.Ads;
 

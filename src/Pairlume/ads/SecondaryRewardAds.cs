@@ -1,7 +1,7 @@
-using Pairlume.Engine.AdNetworks.Secondary;
+using Pairlume.Audio;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
-using Pairlume.Scenes;
-using Pairlume.Stage;
+using Pairlume.Platform.AdNetworks.Secondary;
 
 namespace Pairlume.Ads;
 

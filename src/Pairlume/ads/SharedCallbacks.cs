@@ -1,4 +1,4 @@
-using Pairlume.Engine.AdNetworks.Primary;
+using Pairlume.Platform.AdNetworks.Primary;
 
 namespace Pairlume.Ads;
 

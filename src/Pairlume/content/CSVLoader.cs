@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
-using Pairlume.Engine.Core;
-using Pairlume.Platform;
+using Pairlume.Engine.Storage;
 
 namespace Pairlume.Content;
 
@@ -27,10 +26,9 @@ public sealed partial class CSVLoader
     }
 
     /// <summary>Loads the packed table at <paramref name="_filePath"/> (no extension); the game itself does not call this form.</summary>
-    public void LoadCSVFromDefault(string _filePath)
+    public void LoadCSVFromDefault(AssetStore assets, string _filePath)
     {
-        var world = World.Current ?? throw new InvalidOperationException("No world is running to load " + _filePath + " from.");
-        LoadCSVFromDefault(TextAsset.Load(world.Assets, _filePath)
+        LoadCSVFromDefault(TextAsset.Load(assets, _filePath)
             ?? throw new FileNotFoundException("No packed table at " + _filePath));
     }
 

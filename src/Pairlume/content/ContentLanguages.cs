@@ -1,4 +1,4 @@
-using Pairlume.Scenes;
+using Pairlume.Config;
 
 namespace Pairlume.Content;
 

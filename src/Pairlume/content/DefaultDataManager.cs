@@ -1,10 +1,9 @@
 using System.Text;
+using Pairlume.Config;
+using Pairlume.Content.Records;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.Storage;
-using Pairlume.Platform;
-using Pairlume.Scenes;
-using Pairlume.Stage;
 
 namespace Pairlume.Content;
 

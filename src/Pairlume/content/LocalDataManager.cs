@@ -1,10 +1,10 @@
+using Pairlume.Content.Checks;
 using System.Text;
+using Pairlume.Config;
+using Pairlume.Content.Records;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.Storage;
-using Pairlume.Platform;
-using Pairlume.Scenes;
-using Pairlume.Stage;
 
 namespace Pairlume.Content;
 
@@ -100,7 +100,9 @@ public sealed class LocalDataManager : Component
     private void CutStrip(Sprite?[] _sprite, FILETYPE _fileType, string _fileName, int _imageWidthSize, int _numberOfAd)
     {
         string path = setPath(_fileType, _fileName);
-        var strip = Texture.FromPng(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
+        byte[] png = File.ReadAllBytes(path);
+        if (StripCheck.Problem(png, _imageWidthSize, _numberOfAd) is string problem) throw new InvalidDataException(problem);
+        var strip = Texture.FromPng(Path.GetFileNameWithoutExtension(path), png);
         StripCutter.Cut(strip, _sprite, _imageWidthSize, _numberOfAd);
     }
 
@@ -112,6 +114,5 @@ public sealed class LocalDataManager : Component
     }
 
     private T Parse<T>(FILETYPE _fileType, string _fileName) where T : class =>
-        RecordJson.FromJson<T>(ReadText(_fileType, _fileName))
-        ?? throw new InvalidDataException("The device copy " + setFileName(_fileType, _fileName) + " holds no record.");
+        RecordText.Parse<T>(ReadText(_fileType, _fileName), "The device copy " + setFileName(_fileType, _fileName));
 }

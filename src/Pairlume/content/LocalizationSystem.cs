@@ -1,8 +1,7 @@
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
-using Pairlume.Platform;
-using Pairlume.Scenes;
 
 namespace Pairlume.Content;
 

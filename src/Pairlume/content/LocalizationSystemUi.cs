@@ -1,8 +1,7 @@
 using System.Text;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
-using Pairlume.Platform;
-using Pairlume.Scenes;
 
 namespace Pairlume.Content;
 

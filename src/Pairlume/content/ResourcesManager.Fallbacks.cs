@@ -1,6 +1,6 @@
 using System.Text.Json;
+using Pairlume.Content.Records;
 using Pairlume.Engine.Core;
-using Pairlume.Stage;
 
 namespace Pairlume.Content;
 
@@ -79,20 +79,20 @@ public sealed partial class ResourcesManager
     }
 
     private Master EnsureMaster() => master ??= Fallback("Master", FILETYPE.MASTERDATA, masterFileName, "localMasterVer",
-        localDataManager.GetMasterData, defaultDataManager.GetMasterData);
+        CheckedLocalMaster, defaultDataManager.GetMasterData);
 
     private AdsShowRate EnsureAdsShowRate() => adsShowRate ??= Fallback("showRate", FILETYPE.ADSSHOWRATE, adsShowRateFileName,
-        "localAdsShowRateVer", localDataManager.GetAdsShowRateData, defaultDataManager.GetAdsShowRateData);
+        "localAdsShowRateVer", CheckedLocalAdsShowRate, defaultDataManager.GetAdsShowRateData);
 
     private StageNumberConverter EnsureStageNumberConverter() => stageNumberConverter ??= Fallback("StageNumberConverter",
         FILETYPE.STAGENUMBERCONVERTER, stageNumberConverterFileName, "localStageNumberConverterVer",
-        localDataManager.GetStageNumberConverterData, defaultDataManager.GetStageNumberConverterData);
+        CheckedLocalConverter, defaultDataManager.GetStageNumberConverterData);
 
     private AdsSkipNumData EnsureAdsSkipNumData()
     {
         if (adsSkipNumData != null) return adsSkipNumData;
         adsSkipNumData = Fallback("skipNum", FILETYPE.ADSSKIPNUM, "androidAdsSkipListData_", "localAdsSkipNumVer",
-            localDataManager.GetAdsSkipNumData, defaultDataManager.GetAdsSkipNumData);
+            CheckedLocalAdsSkipNumData, defaultDataManager.GetAdsSkipNumData);
         SetAdsSkipNumList();
         return adsSkipNumData;
     }

@@ -1,6 +1,5 @@
+using Pairlume.Content.Records;
 using Pairlume.Engine.Images;
-using Pairlume.Platform;
-using Pairlume.Stage;
 
 namespace Pairlume.Content;
 
@@ -11,7 +10,7 @@ public sealed partial class ResourcesManager
     public void LoadMasterDataFromLocal()
     {
         Master? loaded = null;
-        if (TryDeviceCopy(FILETYPE.MASTERDATA, masterFileName, "localMasterVer", () => loaded = localDataManager.GetMasterData()))
+        if (TryDeviceCopy(FILETYPE.MASTERDATA, masterFileName, "localMasterVer", () => loaded = CheckedLocalMaster()))
         {
             master = loaded;
             Prefs.SetInt("localMasterVer", serverMasterVer);
@@ -23,7 +22,7 @@ public sealed partial class ResourcesManager
     {
         string? text = null;
         // The interface table has no version of its own: a damaged copy drops the master's.
-        if (!TryDeviceCopy(FILETYPE.LOCALIZEDATA, localizeFileName, "localMasterVer", () => text = localDataManager.GetUiLocalizeData()))
+        if (!TryDeviceCopy(FILETYPE.LOCALIZEDATA, localizeFileName, "localMasterVer", () => text = CheckedLocalUiTable()))
         {
             LoadUiLocalizeDataFromDefault();
             return;
@@ -55,7 +54,7 @@ public sealed partial class ResourcesManager
     public void LoadAdsSkipNumDataFromLocal()
     {
         AdsSkipNumData? loaded = null;
-        if (TryDeviceCopy(FILETYPE.ADSSKIPNUM, "androidAdsSkipListData_", "localAdsSkipNumVer", () => loaded = localDataManager.GetAdsSkipNumData()))
+        if (TryDeviceCopy(FILETYPE.ADSSKIPNUM, "androidAdsSkipListData_", "localAdsSkipNumVer", () => loaded = CheckedLocalAdsSkipNumData()))
         {
             adsSkipNumData = loaded;
             SetAdsSkipNumList();
@@ -69,7 +68,7 @@ public sealed partial class ResourcesManager
     public void LoadAdsShowRateDataFromLocal()
     {
         AdsShowRate? loaded = null;
-        if (TryDeviceCopy(FILETYPE.ADSSHOWRATE, adsShowRateFileName, "localAdsShowRateVer", () => loaded = localDataManager.GetAdsShowRateData()))
+        if (TryDeviceCopy(FILETYPE.ADSSHOWRATE, adsShowRateFileName, "localAdsShowRateVer", () => loaded = CheckedLocalAdsShowRate()))
         {
             adsShowRate = loaded;
             Prefs.SetInt("localAdsShowRateVer", serverAdsShowRateVer);
@@ -81,7 +80,7 @@ public sealed partial class ResourcesManager
     {
         StageNumberConverter? loaded = null;
         if (TryDeviceCopy(FILETYPE.STAGENUMBERCONVERTER, stageNumberConverterFileName, "localStageNumberConverterVer",
-                () => loaded = localDataManager.GetStageNumberConverterData()))
+                () => loaded = CheckedLocalConverter()))
         {
             stageNumberConverter = loaded;
             Prefs.SetInt("localStageNumberConverterVer", serverStageNumberConverterVer);
@@ -92,7 +91,7 @@ public sealed partial class ResourcesManager
     private bool TryLoadMoregameTextFromLocal()
     {
         string? text = null;
-        if (!TryDeviceCopy(FILETYPE.MOREGAMETEXT, moregameTextFileName, "localAdsVer", () => text = localDataManager.GetMoregameTextLocalizeData()))
+        if (!TryDeviceCopy(FILETYPE.MOREGAMETEXT, moregameTextFileName, "localAdsVer", () => text = CheckedLocalMoregameTable()))
         {
             LoadMoregameSetFromDefault(defaultNumberOfAd);
             return false;

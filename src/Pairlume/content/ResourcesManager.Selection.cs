@@ -1,5 +1,5 @@
+using Pairlume.Config;
 using Pairlume.Engine.Core;
-using Pairlume.Platform;
 
 namespace Pairlume.Content;
 
@@ -53,7 +53,7 @@ public sealed partial class ResourcesManager
             default:
                 Log.Info("Ads_FromServer");
                 loadFrom = LOADFROM.SERVER;
-                numberOfAd = GameServices.RemoteConfig.GetInt(numberOfAdKey!, 0);
+                numberOfAd = GameServices.RemoteConfig(World).GetInt(numberOfAdKey!, 0);
                 Log.Info("numberOfAd : " + numberOfAd);
                 // The three files arrive in any order: the strips need arrays to be cut into from the start.
                 EnsureSpriteArrays();

@@ -1,9 +1,8 @@
+using Pairlume.Config;
+using Pairlume.Content.Records;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
-using Pairlume.Engine.Services;
-using Pairlume.Platform;
-using Pairlume.Scenes;
-using Pairlume.Stage;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Content;
 
@@ -108,7 +107,7 @@ public sealed partial class ResourcesManager : Component
             return;
         }
 
-        var config = GameServices.RemoteConfig;
+        var config = GameServices.RemoteConfig(World);
         if (BootSceneManager.IsSwitchRemoteConfigEnvironment)
             config.EnvironmentId = BootSceneManager.remoteConfigEnvironmentid ?? "";
         subscribedConfig = config;
@@ -132,7 +131,7 @@ public sealed partial class ResourcesManager : Component
         // Defaults or a cached answer load nothing: the title's time-out forces the device load.
         if (configResponse.RequestOrigin != ConfigOrigin.Remote) return;
 
-        var config = GameServices.RemoteConfig;
+        var config = GameServices.RemoteConfig(World);
         Log.Info("RemoteConfig_Loaded");
         IsMaintenancing = config.GetBool("IsMaintenancing", false);
         textMaintenanceMsg = config.GetString("maintenanceMsg", "");
@@ -188,6 +187,7 @@ public sealed partial class ResourcesManager : Component
     private void LoadData()
     {
         loadStarted = true;
+        crossPromotionRefused = false;
         LoadAdsSkipNumData();
         LoadMoregameData();
         LoadMasterData();

@@ -1,8 +1,8 @@
 using System.Text;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
-using Pairlume.Engine.Services;
 using Pairlume.Engine.Storage;
-using Pairlume.Platform;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Content;
 
@@ -35,7 +35,7 @@ public sealed class ServerDataManager : Component
     public void LoadData(FILETYPE _fileType, string _fileName)
     {
         string fullName = setFileName(_fileType, _fileName);
-        GameServices.CloudFiles.Fetch(fullName, result =>
+        GameServices.CloudFiles(World).Fetch(fullName, result =>
         {
             if (result.IsSuccess) SaveBytesTo(result.Bytes!, _fileType, fullName);
         });
@@ -45,7 +45,7 @@ public sealed class ServerDataManager : Component
     public void LoadData(FILETYPE _fileType, string _fileName, bool _loadData)
     {
         string fullName = setFileName(_fileType, _fileName);
-        GameServices.CloudFiles.Fetch(fullName, result =>
+        GameServices.CloudFiles(World).Fetch(fullName, result =>
         {
             if (result.IsSuccess) SaveBytesTo(result.Bytes!, _fileType, fullName, _loadData);
         });
@@ -63,41 +63,61 @@ public sealed class ServerDataManager : Component
         return _filePathSb.ToString();
     }
 
+    /// <summary>
+    /// Saves only content that passes its kind's check, and reports the file that fails it or cannot be written;
+    /// either way the device copy and the stored version stay as they were and no reload runs.
+    /// </summary>
+    private bool TrySave(ResourcesManager holder, byte[] _b, FILETYPE _fileType, string _fileName, Action<byte[], string> save, bool _loadData = true)
+    {
+        if (holder.ProblemWithDownload(_fileType, _b) is string problem)
+        {
+            Log.Warning($"Download {_fileName} refused ({problem}); not saved.");
+            holder.DownloadRefused(_fileType, _loadData);
+            return false;
+        }
+        try
+        {
+            save(_b, _fileName);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Download {_fileName} could not be saved ({e.Message}); the copy on the device stays.");
+            holder.DownloadRefused(_fileType, _loadData);
+            return false;
+        }
+    }
+
     private void SaveBytesTo(byte[] _b, FILETYPE _fileType, string _fileName)
     {
         // A fetch that completes before this component's first frame still finds the holder.
         var holder = resourcesManager ??= ResourcesManager.instance!;
+        // Banners belong to the three-argument form; here they are neither saved nor cut.
+        if (_fileType is FILETYPE.IMAGE_BANNER or < FILETYPE.MASTERDATA or > FILETYPE.STAGENUMBERCONVERTER) return;
+        if (!TrySave(holder, _b, _fileType, _fileName, _fileType == FILETYPE.IMAGE_ICON ? WriteBytesToLocal : WriteDataToLocal)) return;
         switch (_fileType)
         {
             case FILETYPE.MASTERDATA:
-                WriteDataToLocal(_b, _fileName);
                 holder.LoadMasterDataFromLocal();
                 break;
             case FILETYPE.LOCALIZEDATA:
-                WriteDataToLocal(_b, _fileName);
                 holder.LoadUiLocalizeDataFromLocal();
                 break;
             case FILETYPE.MOREGAMETEXT:
-                WriteDataToLocal(_b, _fileName);
                 holder.LoadMoregameTextLocalizeDataFromLocal();
                 break;
             case FILETYPE.IMAGE_ICON:
-                AtomicFile.WriteAllBytes(setPath(filePathSb, _fileName), _b);
                 holder.LoadIconImageFromLocal();
                 break;
             case FILETYPE.ADSSKIPNUM:
-                WriteDataToLocal(_b, _fileName);
                 holder.LoadAdsSkipNumDataFromLocal();
                 break;
             case FILETYPE.ADSSHOWRATE:
-                WriteDataToLocal(_b, _fileName);
                 holder.LoadAdsShowRateDataFromLocal();
                 break;
             case FILETYPE.STAGENUMBERCONVERTER:
-                WriteDataToLocal(_b, _fileName);
                 holder.LoadStageNumberConverterDataFromLocal();
                 break;
-            // Banners belong to the three-argument form; here they are neither saved nor cut.
         }
     }
 
@@ -105,9 +125,12 @@ public sealed class ServerDataManager : Component
     {
         if (_fileType != FILETYPE.IMAGE_BANNER) return;
         var holder = resourcesManager ??= ResourcesManager.instance!;
-        AtomicFile.WriteAllBytes(setPath(filePathSb, _fileName), _b);
+        if (!TrySave(holder, _b, _fileType, _fileName, WriteBytesToLocal, _loadData)) return;
         if (_loadData) holder.LoadBannerImageFromLocal();
     }
+
+    /// <summary>Saves an image kind: the bytes unchanged, replacing the file whole.</summary>
+    private void WriteBytesToLocal(byte[] _b, string _fileName) => AtomicFile.WriteAllBytes(setPath(filePathSb, _fileName), _b);
 
     /// <summary>Saves a text kind as UTF-8 with a byte-order mark and one line feed after the text, replacing the file whole.</summary>
     private void WriteDataToLocal(byte[] _b, string _fileName)

@@ -1,5 +1,5 @@
+using Pairlume.Config;
 using Pairlume.Engine.Core;
-using Pairlume.Platform;
 
 namespace Pairlume.DevTools;
 

@@ -1,9 +1,9 @@
 using System.Text;
+using Pairlume.Content.Records;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.Storage;
 using Pairlume.Engine.UI;
-using Pairlume.Stage;
 
 namespace Pairlume.DevTools;
 
@@ -84,7 +84,15 @@ public sealed class PositionWriter : Component
             writer.Write(_jsonData);
             writer.Write(Environment.NewLine);
         }
-        AtomicFile.WriteAllBytes(documentPath, buffer.ToArray());
+        try
+        {
+            AtomicFile.WriteAllBytes(documentPath, buffer.ToArray());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The document on disk stays as it was; the row being placed is still in memory to save again.
+            Log.Error($"The master document could not be written to {documentPath} ({e.Message}).");
+        }
     }
 
     public string LoadJsonDataFromLocal()
@@ -158,7 +166,14 @@ public sealed class PositionWriter : Component
             Log.Warning("TakeScreenShot: this host has no screen to capture.");
             return;
         }
-        World.Capture.CaptureAtEndOfFrame(image => AtomicFile.WriteAllBytes(shotPath, PngCodec.Encode(image)));
+        World.Capture.CaptureAtEndOfFrame(image =>
+        {
+            try { AtomicFile.WriteAllBytes(shotPath, PngCodec.Encode(image)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"TakeScreenShot: {shotPath} could not be written ({e.Message}).");
+            }
+        });
     }
 
     /// <summary>Places <paramref name="_buttonTransform"/> from row <paramref name="_stageNum"/>; nothing in the game calls it.</summary>

@@ -1,7 +1,7 @@
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
 using Pairlume.Engine.UI;
-using Pairlume.Platform;
 using Pairlume.Scenes;
 
 namespace Pairlume.Hosting;
@@ -16,14 +16,13 @@ public static class GameSetup
     {
         ResetGameStatics();
         Log.EchoToStderr = options.EchoLogToStderr;
-        var folders = DataFolders.Resolve(options.DataDir);
+        var folders = DataFolders.Resolve(AppIdentity.Name, AppIdentity.DataFolderVariable, options.DataDir);
         Log.OpenFile(Path.Combine(folders.PersistentDataPath, LogFileName));
         string assetsRoot = options.AssetsRoot ?? AssetStore.FindDefaultRoot();
-        if (!Directory.Exists(Path.Combine(assetsRoot, "DefaultData")))
+        if (!Directory.Exists(Path.Combine(assetsRoot, AssetPaths.DefaultData)))
             throw new StartupException($"The game's assets were not found at {assetsRoot}.");
         var assets = new AssetStore(assetsRoot);
-        var world = new World(folders, assets) { Device = WithOverrides(device, options) };
-        World.Current = world;
+        var world = new World(folders, assets) { Device = WithOverrides(device, options), Fonts = AssetPaths.Fonts };
         var settings = BootSettings.Load(assets, folders, options);
         world.SetService(settings);
         world.SetService(options);
@@ -44,18 +43,14 @@ public static class GameSetup
         world.Scenes.LoadFirstScene(world.GetService<GameOptions>()?.AuthorRow != null ? DevTools.Authoring.AuthoringScene.Name : BootScene.Name);
 
     /// <summary>
-    /// Puts every class-wide instance, flag and service back to the never-configured state of a new process.
-    /// Every new world does this; tests call it too, to leave nothing behind for the next test.
+    /// Puts every class-wide instance and flag back to the never-configured state of a new process (services
+    /// belong to their world, so a new world has none). Every new world does this; tests call it too, to leave
+    /// nothing behind for the next test.
     /// </summary>
     public static void ResetGameStatics()
     {
         Log.Enabled = true;
-        BootSceneManager.ResetStatics();
-        Content.ContentStatics.Reset();
-        Stage.StageStatics.Reset();
-        Ads.AdsManagerObject.ResetStatics();
-        Outreach.AnalyticsManager.ResetStatics();
-        GameServices.Reset();
+        GameStatics.Reset();
     }
 
     private static IDeviceServices WithOverrides(IDeviceServices device, GameOptions options) =>

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Pairlume.Config;
 using Pairlume.Engine.Audio;
 using Pairlume.Engine.Automation;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Input;
 using Pairlume.Engine.UI;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Hosting;
 
@@ -31,15 +33,15 @@ public sealed class HeadlessGame : IDisposable
         Log.ResetHandlers();
         onMessage = (message, stack, kind) => { lock (lines) lines.Add(new LogLine(message, stack, kind)); };
         World = GameSetup.CreateWorld(Options, Device);
-        ShareSheet = new Platform.RecordingShareSheet();
-        World.SetService<Platform.IShareSheet>(ShareSheet);
+        ShareSheet = new RecordingShareSheet();
+        World.SetService<IShareSheet>(ShareSheet);
         Log.MessageReceived += onMessage;
         if (boot) GameSetup.Boot(World);
     }
 
     public GameOptions Options { get; }
     /// <summary>Records what the game offers to share (headless has no screen, so shares stop before it).</summary>
-    public Platform.RecordingShareSheet ShareSheet { get; }
+    public RecordingShareSheet ShareSheet { get; }
     public World World { get; }
     public HeadlessDeviceServices Device { get; }
     public string DataDir => World.Folders.PersistentDataPath;
@@ -97,6 +99,13 @@ public sealed class HeadlessGame : IDisposable
         Frame();
     }
 
+    /// <summary>Moves the pointer (not pressed) to a reference point, then turns the wheel there.</summary>
+    public void Wheel(float notches, float x, float y)
+    {
+        World.Input.SetPointerPosition(ScriptPlayer.ReferenceToScreen(World, x, y));
+        Wheel(notches);
+    }
+
     public void Key(string key)
     {
         World.Input.PressKey(key);
@@ -119,6 +128,7 @@ public sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Log.MessageReceived -= onMessage;
+        World.DisposeServices();
         Log.OpenFile(null);
         if (ownsDataDir)
         {

@@ -1,6 +1,6 @@
+using Pairlume.Config;
 using Pairlume.Engine.Core;
-using Pairlume.Engine.Services;
-using Pairlume.Hosting;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Outreach;
 
@@ -40,15 +40,13 @@ public sealed class AnalyticsManager : Component
     /// <summary>Builds the analytics object; it keeps itself across scene loads.</summary>
     public static AnalyticsManager Create(World world) => new GameObject(world, ObjectName).AddComponent<AnalyticsManager>();
 
-    public static AnalyticsManager? Instance
+    /// <summary>The live analytics object, searched for in <paramref name="world"/>'s scenes when the one found last is gone.</summary>
+    public static AnalyticsManager? InstanceIn(World world)
     {
-        get
-        {
-            if (instance != null && instance.IsAlive) return instance;
-            instance = World.Current?.FindObjectOfType<AnalyticsManager>();
-            if (instance == null) Log.Error(nameof(AnalyticsManager) + " " + "シーン内にこのコンポーネントがアタッチされたオブジェクトが存在しません。");
-            return instance;
-        }
+        if (instance != null && instance.IsAlive) return instance;
+        instance = world.FindObjectOfType<AnalyticsManager>();
+        if (instance == null) Log.Error(nameof(AnalyticsManager) + " " + "シーン内にこのコンポーネントがアタッチされたオブジェクトが存在しません。");
+        return instance;
     }
 
     public bool IsInvalid => !m_valid;
@@ -126,9 +124,6 @@ public sealed class AnalyticsManager : Component
     }
 
     public void LogTest() { }
-
-    /// <summary>Forgets the found instance (a new game in the same process).</summary>
-    public static void ResetStatics() => instance = null;
 
     /// <summary>The host's analytics service, or the events file in the data folder (with the configured collector, if any).</summary>
     private static IAnalyticsService ServiceFor(World world)

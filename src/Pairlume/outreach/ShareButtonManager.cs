@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Text.Json.Nodes;
+using Pairlume.Config;
+using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.Routines;
-using Pairlume.Hosting;
-using Pairlume.Platform;
+using Pairlume.Engine.Storage;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Outreach;
 
@@ -28,8 +30,12 @@ public sealed class ShareButtonManager : Component
     public string iosStoreUrl = DefaultIosStoreUrl;
     public string androidStoreUrl = DefaultAndroidStoreUrl;
 
+    /// <summary>Tells the player how the share ended; none, and the end is only logged.</summary>
+    public ShareNotice? notice;
+
     private string? deviceLanguage;
     private string? shareMessage;
+    private string? savedPath;
     private readonly ShareResultCallback onShareResult;
 
     public ShareButtonManager() => onShareResult = OnShareResult;
@@ -47,6 +53,8 @@ public sealed class ShareButtonManager : Component
     public void PushButtonShare()
     {
         shareMessage = deviceLanguage == "Japanese" ? JapaneseText() : EnglishText();
+        // The picture shows the screen as the player sees it, not the notice of an earlier share.
+        notice?.Hide();
         StartCoroutine(TakeScreenshotAndShare());
     }
 
@@ -71,6 +79,7 @@ public sealed class ShareButtonManager : Component
         if (capture == null)
         {
             Log.Error(NoCaptureMessage);
+            Tell("TextShareUnavailable", null);
             yield break;
         }
         RgbaImage? shot = null;
@@ -80,19 +89,46 @@ public sealed class ShareButtonManager : Component
 
         byte[] png = PngCodec.Encode(WithoutAlpha(shot));
         string path = Path.Combine(World.Folders.TemporaryCachePath, FileName);
-        File.WriteAllBytes(path, png);
+        try
+        {
+            NewFile.WriteAllBytes(path, png);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Told, not hidden: the player pressed share and must not be left thinking it worked.
+            Log.Error($"Share: the picture could not be saved ({e.Message}).");
+            Tell("TextShareUnavailable", null);
+            yield break;
+        }
+        savedPath = path;
 
         var sheet = World.GetService<IShareSheet>();
         if (sheet == null)
         {
             Log.Error(NoShareSheetMessage);
+            Tell("TextShareSavedOnly", path);
             yield break;
         }
         sheet.Share(path, Subject, shareMessage ?? "", onShareResult);
     }
 
-    private static void OnShareResult(ShareResult result, string target) =>
+    private void OnShareResult(ShareResult result, string target)
+    {
         Log.Info("Share result: " + result + ", selected app: " + target);
+        switch (result)
+        {
+            case ShareResult.Shared: Tell("TextShareOpened", savedPath); break;
+            case ShareResult.Failed: Tell("TextShareSavedOnly", savedPath); break;
+        }
+    }
+
+    /// <summary>Shows the notice of <paramref name="key"/>, naming the folder of <paramref name="picture"/> where the text has room for it.</summary>
+    private void Tell(string key, string? picture)
+    {
+        if (notice == null || !notice.IsAlive) return;
+        string folder = picture == null ? "" : Path.GetDirectoryName(Path.GetFullPath(picture)) ?? picture;
+        notice.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, BuiltInTexts.Best(key), folder));
+    }
 
     /// <summary>The shared picture is plain RGB: the screen's alpha means nothing to whoever receives it.</summary>
     private static RgbaImage WithoutAlpha(RgbaImage image)

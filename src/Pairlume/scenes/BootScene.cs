@@ -1,5 +1,5 @@
+using Pairlume.Config;
 using Pairlume.Engine.Core;
-using Pairlume.Hosting;
 
 namespace Pairlume.Scenes;
 
@@ -14,5 +14,7 @@ public static class BootScene
         world.GetService<BootSettings>()?.ApplyTo(boot);
         // The developers' console is kept across every scene from here on (F12 shows it).
         DevTools.LogConsole.Create(world);
+        // So is the notice that progress could not be saved.
+        SaveProblemNotice.Create(world);
     }
 }

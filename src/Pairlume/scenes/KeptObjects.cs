@@ -1,8 +1,8 @@
+using Pairlume.Audio;
 using Pairlume.Content;
 using Pairlume.DevTools;
 using Pairlume.Engine.Core;
 using Pairlume.Outreach;
-using Pairlume.Stage;
 
 namespace Pairlume.Scenes;
 
@@ -45,5 +45,6 @@ public static class KeptObjects
         analytics.AddComponent<AnalyticsManager>();
 
         LogConsole.Create(world);
+        SaveProblemNotice.Create(world);
     }
 }

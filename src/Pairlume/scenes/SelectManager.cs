@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Pairlume.Ads;
+using Pairlume.Audio;
 using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;

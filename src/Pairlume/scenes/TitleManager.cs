@@ -1,8 +1,8 @@
 using Pairlume.Ads;
+using Pairlume.Audio;
 using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
-using Pairlume.Stage;
 
 namespace Pairlume.Scenes;
 

@@ -1,4 +1,5 @@
 using Pairlume.Ads;
+using Pairlume.Config;
 using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
@@ -36,8 +37,11 @@ public static partial class TitleScene
         var start = SceneUi.PushButton(world, "StartButton", canvas, "ButtonStart", 0, -260, 480, 150, () => manager.PushButtonStart());
         targets.Add(SceneUi.Label(world, "TextTitleStart", start.transform, 40, 0, 360, 120, 56, color: OnButton));
         BuildSpecialCommands(world, canvas);
-        // the stage pictures are drawn with Twemoji, whose licence asks for this line where players see it
-        SceneUi.Label(world, "TextArtCredits", canvas, 0, -900, 1000, 60, 26, text: ArtCredits, color: Ink);
+        // Small in the top right corner, clear of the hidden corner target and of the advert banners below.
+        SceneUi.Label(world, "VersionLabel", canvas, 400, 925, 240, 50, 28, TextAnchor.MiddleRight, text: "v" + GameVersion.Text, color: new Color(0.2f, 0.22f, 0.3f, 0.6f));
+        // The stage pictures are drawn with Twemoji, whose licence asks for this line where players see it;
+        // it sits under the buttons, above the advert banner.
+        SceneUi.Label(world, "TextArtCredits", canvas, 0, -590, 1000, 50, 26, text: ArtCredits, color: new Color(0.2f, 0.22f, 0.3f, 0.8f));
 
         var moregame = BuildMoregame(world, targets);
         var more = SceneUi.PushButton(world, "MoreGamesButton", canvas, "ButtonNext", 0, -460, 400, 130, () => moregame.PushButtonSetActiveOnPanel());

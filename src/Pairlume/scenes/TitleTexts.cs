@@ -8,7 +8,7 @@ namespace Pairlume.Scenes;
 /// </summary>
 public static class TitleTexts
 {
-    private static readonly Dictionary<string, (string en, string ja)> early = new()
+    private static readonly IReadOnlyDictionary<string, (string en, string ja)> early = new Dictionary<string, (string en, string ja)>
     {
         ["TextLoading"] = ("Loading...", "読み込み中..."),
         ["TextMaintenanceTitle"] = ("Maintenance", "メンテナンス中"),

@@ -1,8 +1,9 @@
 using System.Text;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
+using Pairlume.Platform.Services;
 using Pairlume.Engine.UI;
-using Pairlume.Platform;
 
 namespace Pairlume.Stage;
 
@@ -61,7 +62,11 @@ public sealed class AssetSetManager : Component
         spriteContent = new Sprite?[imageContent.Length];
         for (int side = 0; side < imageContent.Length; side++)
         {
-            var sprite = Assets.LoadSprite(SetPath(_stageNumber, side));
+            // Picture names come from downloadable content: only a plain name is looked up in the asset store.
+            string pictureName = stageManager.GetFileName(_stageNumber, side);
+            var sprite = PlainFileName.IsPlain(pictureName) ? Assets.LoadSprite(SetPath(_stageNumber, side)) : null;
+            if (sprite == null && !PlainFileName.IsPlain(pictureName))
+                Log.Warning($"Stage {_stageNumber}: picture name \"{pictureName}\" is not a plain name; not loaded.");
             spriteContent[side] = sprite;
             imageContent[side].sprite = sprite;
             imageContent[side].SetNativeSize();

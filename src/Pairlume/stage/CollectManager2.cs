@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Routines;
 using Pairlume.Engine.UI;
-using Pairlume.Platform;
 
 namespace Pairlume.Stage;
 

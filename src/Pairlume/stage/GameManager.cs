@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Pairlume.Audio;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Routines;
 using Pairlume.Engine.UI;
-using Pairlume.Platform;
 
 namespace Pairlume.Stage;
 
@@ -24,6 +25,8 @@ public sealed class GameManager : Component
     public bool[] IsCollect = new bool[8];
     public bool IsGameFinish;
     public bool IsPlayingEffect;
+    /// <summary>The difference found last in this attempt (-1 before the first); the clear's burst starts from its circles.</summary>
+    public int lastFound = -1;
     public Vector3[] imageContentsOriginalPosition = new Vector3[2];
     public UiManager uiManager = null!;
     public StageManager stageManager = null!;
@@ -56,6 +59,7 @@ public sealed class GameManager : Component
         SetMaruTransparent();
         SetIsCollectStatus();
         SetOriginalSizeAndPosition();
+        lastFound = -1;
     }
 
     public void SetOriginalPosition()
@@ -82,6 +86,7 @@ public sealed class GameManager : Component
         maruUp[_buttonNum].color = Shown;
         maruDown[_buttonNum].color = Shown;
         IsCollect[_buttonNum] = true;
+        lastFound = _buttonNum;
         uiManager.MinorsRemainNum();
         CheckClearGame();
     }

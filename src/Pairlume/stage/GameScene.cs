@@ -54,6 +54,7 @@ public static class GameScene
         (_, _, pinch.yMoveMin1, pinch.yMoveMax1) = PictureFrame.DragBounds(LowerCentreY, pinch.zoomOutMax);
         var follow = pinch.gameObject.AddComponent<ZoomFollowingBounds>();
         (follow.pinch, follow.upperCentreY, follow.lowerCentreY) = (pinch, UpperCentreY, LowerCentreY);
+        pinch.scaleChanged = follow.Refresh;
 
         ui.imageBglBanner = StageUi.Picture(world, "BannerBackdrop", root, "BannerBackdrop", 0, BannerY, 1080, 180);
 
@@ -63,7 +64,10 @@ public static class GameScene
         batsu.AddComponent<BatsuAtPointer>();
         batsu.SetActive(false);
         ui.imageBatsu = batsu;
+        ui.celebration = ClearCelebration.Build(world, root, starsY: -110);
 
+        ui.missedDifferences = MissedDifferences.Build(world, root, upper.HitAreas, lower.HitAreas, GameSceneHud.ToolbarY,
+            ui.PushButtonRetry, ui.PushButtonNextStage, localized);
         ui.panelPopups = GameScenePopups.Build(world, root, ui, currentLevel, localized);
         ui.buttons = GameScenePopups.BuildResultRow(world, root, ui, ui.panelPopups, localized);
         ui.androidUrl = ReviewUrl;

@@ -1,6 +1,7 @@
+using Pairlume.Config;
 using Pairlume.Content;
+using Pairlume.Content.Records;
 using Pairlume.Engine.Core;
-using Pairlume.Platform;
 
 namespace Pairlume.Stage;
 

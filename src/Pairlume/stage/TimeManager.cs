@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
-using Pairlume.Platform;
 
 namespace Pairlume.Stage;
 

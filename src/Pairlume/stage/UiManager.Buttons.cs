@@ -1,6 +1,7 @@
 using Pairlume.Ads;
+using Pairlume.Audio;
+using Pairlume.Config;
 using Pairlume.Outreach;
-using Pairlume.Scenes;
 
 namespace Pairlume.Stage;
 
@@ -175,6 +176,7 @@ public sealed partial class UiManager
     {
         if (stageNumber == finalStage)
         {
+            missedDifferences?.Clear();
             SetActiveOtherPopup(currentLevel, false);
             imageBglBanner.gameObject.SetActive(false);
             SetActiveOtherPopup(complete, true);

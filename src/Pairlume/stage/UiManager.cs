@@ -2,12 +2,14 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 using Pairlume.Ads;
+using Pairlume.Audio;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.Routines;
 using Pairlume.Engine.UI;
 using Pairlume.Outreach;
-using Pairlume.Platform;
+using Pairlume.Stage.Screen;
 
 namespace Pairlume.Stage;
 
@@ -16,7 +18,7 @@ namespace Pairlume.Stage;
 /// the timer, the rating and what is stored), and the screen's buttons (UiManager.Buttons.cs).
 /// Its object carries the tag "UiManager", through which the rewarded adverts hand over their reward.
 /// </summary>
-public sealed partial class UiManager : Component
+public sealed partial class UiManager : Component, IRewardReceiver
 {
     public const string Tag = "UiManager";
     public const string ClearKey = "CLEAR";
@@ -100,7 +102,7 @@ public sealed partial class UiManager : Component
     {
         timeManager = TimeManager.instance!;
         stageManager = StageManager.instance!;
-        analyticsManager = AnalyticsManager.Instance;
+        analyticsManager = AnalyticsManager.InstanceIn(World);
         moregameManager = MoregameManager.instance!;
         bgmManager = BgmManager.instance!;
         seManager = SeManager.instance!;
@@ -115,6 +117,7 @@ public sealed partial class UiManager : Component
     private void SetInitializeUIManager()
     {
         attemptSerial += 1;
+        missedDifferences?.Clear();
         PinchManager3.IsStopPinch = false;
         imageLife.sprite = spriteLife[0];
         textLifeDiplayNum.text = "0";
@@ -168,6 +171,7 @@ public sealed partial class UiManager : Component
         textRemainNumBuilder.Clear();
         textRemainNumBuilder.AppendFormat(Invariant, RemainFormat, remainNum);
         textRemainDisplayNum.text = textRemainNumBuilder.ToString();
+        ShowFoundMarks();
     }
 
     public void MinorsRemainNum()
@@ -179,6 +183,8 @@ public sealed partial class UiManager : Component
     public void WrongAnswer()
     {
         imageBatsu.SetActive(true);
+        // A cross still showing from the previous tap is already active, so it is moved to this tap here.
+        imageBatsu.GetComponent<BatsuAtPointer>()?.MoveToPointer();
         Invoke(nameof(TurnOffImageBatsu), 1f);
     }
 
@@ -213,6 +219,7 @@ public sealed partial class UiManager : Component
         {
             moregameManager.SetImageBanner();
             imageCollectAnswer.SetActive(true);
+            StartCelebration();
         }
         else
         {
@@ -225,7 +232,8 @@ public sealed partial class UiManager : Component
     private IEnumerator ShowResult(bool _IsClearGame)
     {
         int attempt = attemptSerial;
-        yield return new WaitForSeconds(waitingTimeToShowResult);
+        yield return ResultDelay(_IsClearGame);
+        if (_IsClearGame) celebration?.Stop();
         // A skip or retry within the delay has started a new attempt, which the old result must not touch:
         // it would store the old attempt's stars under the new stage and open its popup over the new play.
         if (attempt != attemptSerial)
@@ -240,17 +248,13 @@ public sealed partial class UiManager : Component
             SetActiveResultPopupOn(failedResult);
             yield break;
         }
-        if (!IsShowMutiPopup && Prefs.GetInt(WroteReviewKey, 0) == 0 && stageNumber is 10 or 20 or 30)
-        {
-            SetActiveOtherPopup(review, true);
-            SetButtonClearResult(writeLater, writeReview);
-            IsShowMutiPopup = true;
-        }
+        bool askForReview = !IsShowMutiPopup && Prefs.GetInt(WroteReviewKey, 0) == 0 && stageNumber is 10 or 20 or 30;
         SetResult();
         SaveClearData();
         imageCollectAnswer.SetActive(false);
         SetInterstitialAd(adsShowRateClear);
         SetActiveResultPopupOn(clearResult);
+        if (askForReview) StartCoroutine(AskForReviewOnceSeen(attempt));
     }
 
     private void SetResult()

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Pairlume.Ads;
 using Pairlume.Ads.Window;
+using Pairlume.Audio;
+using Pairlume.Config;
 using Pairlume.Desktop;
 using Pairlume.Desktop.Hosting;
 using Pairlume.Engine.Automation;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
 using Pairlume.Hosting;
-using Pairlume.Scenes;
-using Pairlume.Stage;
 
 // Usage: AdsWindow [--test-units] [window options of the game: --windowed WxH --script FILE --data-dir DIR ...]
 // The boot configuration is set in code: adverts on, check mode 1 (or 3 with --test-units, the published test units).

@@ -1,7 +1,7 @@
 using System.Text;
+using Pairlume.Content.Records;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.Storage;
-using Pairlume.Stage;
 
 namespace Pairlume.Content.Game.Tests.Fixtures;
 
@@ -18,12 +18,22 @@ public sealed class ContentFiles
         Mark = mark;
         NumberOfAd = numberOfAd;
         Shade = shade;
+        // Row 0 is the placeholder; the played rows show this set's pictures, which every asset store of these tests holds.
         Files["masterData_" + Project + ".json"] = RecordJson.ToUtf8(new Master
         {
-            data = [new MasterData(), new MasterData { id = 1, numberofquestion = 3, imageName = [mark + "01a", mark + "01b"] }],
+            data = [new MasterData(), .. Enumerable.Range(1, MasterRows - 1).Select(id =>
+                new MasterData { id = id, numberofquestion = 3, imageName = [mark + "01a", mark + "01b"] })],
         });
-        Files["stageNumberConverter_" + Project + ".json"] = RecordJson.ToUtf8(new StageNumberConverter { convert = [0, 1, numberOfAd] });
-        Files["adsShowRateData_" + Project + ".json"] = RecordJson.ToUtf8(new AdsShowRate { numberOfStage = 2, rate = [0f, 0.5f, shade / 255f] });
+        // Entry 2 tells the sets apart; the others play row 1. Both tables cover the fifty stages.
+        Files["stageNumberConverter_" + Project + ".json"] = RecordJson.ToUtf8(new StageNumberConverter
+        {
+            convert = [0, 1, numberOfAd, .. Enumerable.Repeat(1, Stages - 2)],
+        });
+        Files["adsShowRateData_" + Project + ".json"] = RecordJson.ToUtf8(new AdsShowRate
+        {
+            numberOfStage = Stages - 1,
+            rate = [0f, 0.5f, shade / 255f, .. Enumerable.Repeat(0f, Stages - 3)],
+        });
         Files["androidAdsSkipListData_" + Project + ".json"] = RecordJson.ToUtf8(new AdsSkipNumData { numberOfSkip = skip.Length, skipAdsNum = skip });
         Files["localization_" + Project + ".csv"] = Encoding.UTF8.GetBytes(
             $"\"key\",\"en\",\"ja\"\n\"TextTitleStart\",\"Start {mark}\",\"スタート {mark}\"\n");
@@ -35,6 +45,12 @@ public sealed class ContentFiles
         Files["bannersEn_" + Project + ".png"] = Strip(250, 100, numberOfAd, shade);
         Files["bannersJa_" + Project + ".png"] = Strip(250, 100, numberOfAd, (byte)(shade / 2));
     }
+
+    /// <summary>Enough rows for entry 2 of the converter, which holds the set's count of apps.</summary>
+    public const int MasterRows = 6;
+    /// <summary>Stage 0 and the fifty stages of stage select.</summary>
+    public const int Stages = 51;
+    public static readonly string[] Marks = ["packed", "device", "server"];
 
     public string Mark { get; }
     public int NumberOfAd { get; }
@@ -64,6 +80,10 @@ public sealed class ContentFiles
     {
         Directory.CreateDirectory(Path.Combine(root, "DefaultData"));
         foreach (var (name, bytes) in Files) File.WriteAllBytes(Path.Combine(root, "DefaultData", name), bytes);
+        Directory.CreateDirectory(Path.Combine(root, "Images", "ForPlay"));
+        foreach (string mark in Marks)
+            foreach (string side in new[] { "a", "b" })
+                File.WriteAllBytes(Path.Combine(root, "Images", "ForPlay", mark + "01" + side + ".png"), Strip(8, 8, 1, 3));
         Directory.CreateDirectory(Path.Combine(root, "Images", "ForUI"));
         File.WriteAllBytes(Path.Combine(root, "Images", "ForUI", "A.png"), Strip(10, 10, 1, 1));
         File.WriteAllBytes(Path.Combine(root, "Images", "ForUI", "B.png"), Strip(20, 10, 1, 2));

@@ -1,8 +1,8 @@
+using Pairlume.Config;
 using Pairlume.Engine.Core;
-using Pairlume.Engine.Services;
 using Pairlume.Engine.Storage;
-using Pairlume.Platform;
-using Pairlume.Scenes;
+using Pairlume.Hosting;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Content.Game.Tests.Fixtures;
 
@@ -17,9 +17,7 @@ public sealed class ContentGame
 
     public ContentGame(string? dataFolder = null, LANGUAGEMODE languageMode = LANGUAGEMODE.ENGLISH, string deviceLanguage = "English")
     {
-        ContentStatics.Reset();
-        BootSceneManager.ResetStatics();
-        GameServices.Reset();
+        GameSetup.ResetGameStatics();
         BootSceneManager.languageMode = languageMode;
         BootSceneManager.deviceLanguage = deviceLanguage;
         Log.EchoToStderr = false;
@@ -28,7 +26,10 @@ public sealed class ContentGame
         Log.MessageReceived += (message, _, _) => { lock (Lines) Lines.Add(message); };
 
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "pairlume-content-data-" + Guid.NewGuid().ToString("N"));
-        World = new World(new DataFolders(DataFolder, Path.Combine(DataFolder, "cache")), new AssetStore(PackedAssets.Value));
+        World = new World(new DataFolders(DataFolder, Path.Combine(DataFolder, "cache")), new AssetStore(PackedAssets.Value))
+        {
+            Device = new HeadlessDeviceServices(),
+        };
         Device.IsInternetReachable = true;
     }
 
@@ -83,11 +84,11 @@ public sealed class ContentGame
     /// <summary>Points the remote configuration and the cloud file store at <paramref name="server"/>.</summary>
     public ContentGame UseServer(ContentHttpServer server, TimeSpan? fileTimeout = null)
     {
-        GameServices.RemoteConfig = new HttpRemoteConfigService(new RemoteConfigOptions
+        World.SetService<IRemoteConfigService>(new HttpRemoteConfigService(new RemoteConfigOptions
         {
             BaseUrl = server.ConfigUrl,
             CacheFolder = Path.Combine(DataFolder, "remote-config-cache"),
-        }, World.Dispatcher);
+        }, World.Dispatcher));
         UseCloud(new HttpCloudFileStore(new CloudFileStoreOptions
         {
             BaseUrl = server.FilesUrl,
@@ -99,14 +100,14 @@ public sealed class ContentGame
     public ContentGame UseCloud(ICloudFileStore store)
     {
         Cloud = new CountingCloudFileStore(store);
-        GameServices.CloudFiles = Cloud;
+        World.SetService<ICloudFileStore>(Cloud);
         return this;
     }
 
     /// <summary>Steps until the remote configuration has answered and every download has been handled.</summary>
     public void StepUntilIdle()
     {
-        StepUntil(() => GameServices.RemoteConfig.LastResponse.Status != ConfigRequestStatus.Pending && (Cloud?.InFlight ?? 0) == 0
+        StepUntil(() => GameServices.RemoteConfig(World).LastResponse.Status != ConfigRequestStatus.Pending && (Cloud?.InFlight ?? 0) == 0
             && World.Dispatcher.PendingCount == 0, "the remote configuration and the downloads");
         Step();
     }

@@ -1,4 +1,4 @@
-using Pairlume.Engine.Services;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Content.Game.Tests.Fixtures;
 

@@ -16,6 +16,7 @@ public static class DemoScene
     public const string EnglishLabel = "EnglishLabel";
     public const string DigitLabel = "DigitLabel";
     public const string Panel = "Panel";
+    public const string BoldLabel = "BoldLabel";
 
     public static void Build(World world)
     {
@@ -45,6 +46,14 @@ public static class DemoScene
         digits.text = "<sprite=0><sprite=3>";
         digits.fontSize = 120;
         digits.alignment = TextAnchor.MiddleCenter;
+
+        // White bold on the dark background, as the rewarded advert's countdown is drawn.
+        var bold = Add(world, BoldLabel, canvas.transform, new Vector2(0, -330), new Vector2(900, 100)).AddComponent<TextLabel>();
+        bold.text = "Reward earned";
+        bold.fontSize = 40;
+        bold.fontStyle = FontStyle.Bold;
+        bold.color = Color.white;
+        bold.alignment = TextAnchor.MiddleCenter;
 
         var button = Add(world, "StartButton", canvas.transform, new Vector2(0, -500), new Vector2(480, 150));
         var buttonImage = button.AddComponent<Image>();

@@ -1,3 +1,4 @@
+using Pairlume.Config;
 using Pairlume.Desktop;
 using Pairlume.Desktop.Hosting;
 using Pairlume.DemoWindow;
@@ -32,7 +33,7 @@ try
     return DesktopHost.Run(options, device =>
     {
         var world = new World(new DataFolders(Path.Combine(dir, "data"), Path.Combine(dir, "cache")),
-            new AssetStore(launch.AssetsRoot ?? AssetStore.FindDefaultRoot())) { Device = device };
+            new AssetStore(launch.AssetsRoot ?? AssetStore.FindDefaultRoot())) { Device = device, Fonts = AssetPaths.Fonts };
         world.Scenes.Register("Demo", w =>
         {
             DemoScene.Build(w);

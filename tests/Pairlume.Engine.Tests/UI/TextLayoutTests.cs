@@ -147,7 +147,7 @@ public class TextLayoutTests
         Directory.CreateDirectory(dir);
         try
         {
-            var world = new Engine.Core.World(new Engine.Storage.DataFolders(Path.Combine(dir, "d"), Path.Combine(dir, "c")), new Engine.Storage.AssetStore(dir));
+            var world = new Engine.Core.World(new Engine.Storage.DataFolders(Path.Combine(dir, "d"), Path.Combine(dir, "c")), new Engine.Storage.AssetStore(dir)) { Fonts = UiWorld.Fonts };
             var go = new Engine.Core.GameObject(world, "Label");
             go.transform.size = new Vector2(5000, 200);
             var label = go.AddComponent<TextLabel>();

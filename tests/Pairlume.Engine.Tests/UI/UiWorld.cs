@@ -2,6 +2,7 @@ using System.Numerics;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.Storage;
+using Pairlume.Engine.UI.Text;
 using Pairlume.Engine.UI;
 
 namespace Pairlume.Engine.Tests.UI;
@@ -13,11 +14,14 @@ public sealed class UiWorld : IDisposable
     {
         Dir = Path.Combine(Path.GetTempPath(), "pairlume-ui-" + Guid.NewGuid().ToString("N"));
         Log.EchoToStderr = false;
-        World = new World(new DataFolders(Path.Combine(Dir, "data"), Path.Combine(Dir, "cache")), new AssetStore(AssetsRoot));
+        World = new World(new DataFolders(Path.Combine(Dir, "data"), Path.Combine(Dir, "cache")), new AssetStore(AssetsRoot)) { Fonts = Fonts };
         World.MainCamera.SetScreenSize(540, 960);
         Events = World.AddSystem(new EventSystem());
         Canvas = Canvas.Create(World, "Canvas");
     }
+
+    /// <summary>The faces the repository packs.</summary>
+    public static FontFiles Fonts { get; } = new("Fonts/NotoSansJP-Regular.ttf", "Fonts/NotoSansJP-Bold.ttf");
 
     public static string AssetsRoot
     {
@@ -26,7 +30,7 @@ public sealed class UiWorld : IDisposable
             for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             {
                 string candidate = Path.Combine(dir.FullName, "assets");
-                if (File.Exists(Path.Combine(candidate, "Fonts", "NotoSansJP-Regular.ttf"))) return candidate;
+                if (File.Exists(Path.Combine(candidate, Fonts.Regular))) return candidate;
             }
             throw new DirectoryNotFoundException("The repository's assets folder with the fonts was not found.");
         }

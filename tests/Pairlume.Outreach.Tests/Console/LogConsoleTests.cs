@@ -75,4 +75,38 @@ public sealed class LogConsoleTests : IDisposable
         new[] { go }.Concat(go.transform.Children.SelectMany(c => Descendants(c.gameObject)));
 
     public void Dispose() => game.Dispose();
+
+    /// <summary>F12 with the app's log on or off, before and after a fault (which gets through either way).</summary>
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void With_the_log_off_F12_shows_one_line_saying_so_until_a_fault_arrives(bool logOn, bool fault, bool notice)
+    {
+        try
+        {
+            Log.Enabled = logOn;
+            game.World.Scenes.LoadFirstScene("Boot");
+            game.Frame();
+            Log.Info("an app message");
+            if (fault) Log.Fault(new InvalidOperationException("broken"));
+            game.World.Input.PressKey("F12");
+            game.Frame();
+
+            var noticeObject = game.World.FindIncludingInactive(LogConsole.NoticeName)!;
+            var panel = game.World.Find("LogConsolePanel")!.transform;
+            Assert.Equal(notice, noticeObject.activeInHierarchy);
+            if (notice)
+            {
+                string text = noticeObject.GetComponent<TextLabel>()!.text;
+                Assert.Contains("--check", text, StringComparison.Ordinal);
+                Assert.Single(noticeObject.GetComponent<TextLabel>()!.Layout.Lines);
+                Assert.True(panel.size.Y < 100, $"the panel is {panel.size.Y} px tall");
+                // The strip stays at the top of the screen, where the console's panel starts.
+                Assert.Equal(Camera.ReferenceHeight / 2f - 20f, panel.localPosition.Y + panel.size.Y / 2f, 2);
+            }
+            else Assert.True(panel.size.Y > 500);
+        }
+        finally { Log.Enabled = true; }
+    }
 }

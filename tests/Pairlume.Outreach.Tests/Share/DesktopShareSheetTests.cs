@@ -1,6 +1,6 @@
 using Pairlume.Desktop.Share;
 using Pairlume.Engine.Core;
-using Pairlume.Platform;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Outreach.Tests.Share;
 

@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
-using Pairlume.Platform;
-using Pairlume.Scenes;
+using Pairlume.Hosting;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Outreach.Tests.Share;
 
@@ -27,7 +28,7 @@ public sealed class ShareButtonManagerTests
     [InlineData("Unknown", LANGUAGEMODE.NONSELECT, EnglishText)]
     public void The_text_follows_the_device_language_alone(string systemLanguage, LANGUAGEMODE choice, string expected)
     {
-        BootSceneManager.ResetStatics();
+        GameSetup.ResetGameStatics();
         BootSceneManager.languageMode = choice;
         try
         {
@@ -41,7 +42,7 @@ public sealed class ShareButtonManagerTests
         }
         finally
         {
-            BootSceneManager.ResetStatics();
+            GameSetup.ResetGameStatics();
         }
     }
 
@@ -126,14 +127,19 @@ public sealed class ShareButtonManagerTests
     }
 
     [Fact]
-    public void A_picture_that_cannot_be_written_stops_the_share_with_a_fault()
+    public void A_picture_that_cannot_be_written_stops_the_share_with_an_error_and_tells_the_player()
     {
         using var f = new ShareFixture();
-        Directory.Delete(f.Game.World.Folders.TemporaryCachePath, recursive: true);
+        var notice = ShareNotice.Build(f.Game.World, new GameObject(f.Game.World, "Card").transform, 0, 0);
+        f.Button.notice = notice;
+        // A folder in the picture's place: the file cannot be created.
+        Directory.CreateDirectory(Path.Combine(f.Game.World.Folders.TemporaryCachePath, ShareButtonManager.FileName));
         f.PressInFrame((255, 0, 0));
 
         Assert.Empty(f.Sheet.Shares);
-        Assert.Contains(f.Game.LogLines, l => l.Kind == LogKind.Exception);
+        Assert.Contains(f.Game.LogLines, l => l.Kind == LogKind.Error && l.Message.StartsWith("Share: the picture could not be saved", StringComparison.Ordinal));
+        Assert.Equal("Sharing is not available here.", notice.Text);
+        Assert.DoesNotContain(f.Game.LogLines, l => l.Kind == LogKind.Exception);
         Assert.DoesNotContain(f.Game.LogLines, l => l.Message.StartsWith("Share result: ", StringComparison.Ordinal));
     }
 }

@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
-using Pairlume.Hosting;
-using Pairlume.Platform;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Outreach.Tests.Share;
 

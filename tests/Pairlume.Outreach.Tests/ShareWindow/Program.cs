@@ -1,8 +1,9 @@
+using Pairlume.Config;
 using Pairlume.Desktop.Hosting;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
 using Pairlume.Hosting;
-using Pairlume.Platform;
+using Pairlume.Platform.Services;
 using Pairlume.ShareWindow;
 
 // Usage: ShareWindow OUTPUT_DIR — runs the share scene in a 540 x 960 window for a few frames, then writes
@@ -24,7 +25,7 @@ try
     int code = DesktopHost.Run(options, device =>
     {
         var world = new World(new DataFolders(Path.Combine(dir, "data"), Path.Combine(dir, "cache")),
-            new AssetStore(AssetStore.FindDefaultRoot())) { Device = device };
+            new AssetStore(AssetStore.FindDefaultRoot())) { Device = device, Fonts = AssetPaths.Fonts };
         world.SetService<IShareSheet>(sheet);
         world.Scenes.Register(ShareScene.Name, ShareScene.Build);
         return world;

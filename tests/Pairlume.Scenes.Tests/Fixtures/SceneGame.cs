@@ -1,7 +1,7 @@
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
 using Pairlume.Hosting;
-using Pairlume.Scenes;
 
 namespace Pairlume.Scenes.Tests.Fixtures;
 

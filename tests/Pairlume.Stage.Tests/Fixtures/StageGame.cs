@@ -1,12 +1,12 @@
 using Pairlume.Ads;
+using Pairlume.Audio;
+using Pairlume.Config;
 using Pairlume.Content;
 using Pairlume.Engine.Core;
-using Pairlume.Engine.Services;
 using Pairlume.Engine.UI;
 using Pairlume.Hosting;
 using Pairlume.Outreach;
-using Pairlume.Platform;
-using Pairlume.Scenes;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Stage.Tests.Fixtures;
 

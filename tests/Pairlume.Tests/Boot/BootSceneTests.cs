@@ -1,6 +1,6 @@
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Hosting;
-using Pairlume.Scenes;
 
 namespace Pairlume.Tests.Boot;
 

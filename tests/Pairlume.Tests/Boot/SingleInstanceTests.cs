@@ -1,6 +1,6 @@
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
-using Pairlume.Platform;
 
 namespace Pairlume.Tests.Boot;
 

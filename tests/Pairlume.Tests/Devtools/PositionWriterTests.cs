@@ -1,9 +1,10 @@
 using System.Numerics;
 using System.Text;
+using Pairlume.Config;
+using Pairlume.Content.Records;
 using Pairlume.DevTools;
 using Pairlume.Engine.Storage;
 using Pairlume.Hosting;
-using Pairlume.Stage;
 
 namespace Pairlume.Tests.Devtools;
 

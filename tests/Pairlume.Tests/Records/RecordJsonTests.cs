@@ -1,6 +1,6 @@
 using System.Text.Json;
+using Pairlume.Content.Records;
 using Pairlume.Engine.Storage;
-using Pairlume.Stage;
 
 namespace Pairlume.Tests.Records;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
 
@@ -29,12 +30,17 @@ public class PreferencesTests
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("{\"CLEAR\": 3")]
-    [InlineData("not json at all")]
-    [InlineData("null")]
-    [InlineData("{\"CLEAR\": \"three\"}")]
-    public void A_corrupt_file_is_moved_aside_with_one_line_and_the_game_starts_from_defaults(string content)
+    [InlineData("", 0, 0)]
+    // A number cut off at the end of the file may have lost digits: it is not trusted.
+    [InlineData("{\"CLEAR\": 31", 0, 0)]
+    [InlineData("{\"CLEAR\": 31,", 31, 0)]
+    [InlineData("not json at all", 0, 0)]
+    [InlineData("null", 0, 0)]
+    [InlineData("{\"CLEAR\": \"three\"}", 0, 0)]
+    [InlineData("{\"CLEAR\": 3, \"Mute\": 1.5, \"RateForResult1\": 2}", 3, 2)]
+    [InlineData("{\"CLEAR\": 3, \"RateForResult1\": 2, \"RateForRes", 3, 2)]
+    [InlineData("{\"CLEAR\": 3, \"big\": 4294967296, \"RateForResult1\": 2}", 3, 2)]
+    public void A_damaged_file_keeps_its_readable_keys_keeps_a_copy_aside_with_one_line_and_is_rewritten_clean(string content, int clear, int rate)
     {
         string dir = Path.Combine(Path.GetTempPath(), "pairlume-corrupt-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -47,14 +53,17 @@ public class PreferencesTests
 
         var prefs = Preferences.Open(file);
 
-        Assert.Equal(0, prefs.GetInt("CLEAR"));
+        Assert.Equal(clear, prefs.GetInt("CLEAR"));
+        Assert.Equal(rate, prefs.GetInt("RateForResult1"));
         Assert.Single(messages);
-        Assert.False(File.Exists(file));
         string aside = Assert.Single(Directory.GetFiles(dir, Preferences.FileName + ".corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
-        prefs.SetInt("CLEAR", 2);
+        prefs.SetInt("Mute", 1);
         prefs.Save();
-        Assert.Equal(2, Preferences.Open(file).GetInt("CLEAR"));
+        var reopened = Preferences.Open(file);
+        Assert.Equal(clear, reopened.GetInt("CLEAR"));
+        Assert.Equal(1, reopened.GetInt("Mute"));
+        Assert.Single(messages);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
+using Pairlume.Content.Records;
 using Pairlume.Engine.Storage;
-using Pairlume.Stage;
 
 namespace Pairlume.AssetGen.Data;
 

@@ -1,5 +1,5 @@
 using Pairlume.Engine.Storage;
-using Pairlume.Stage;
+using Pairlume.Content.Records;
 using SkiaSharp;
 
 namespace Pairlume.AssetGen.Scenes;

@@ -1,6 +1,6 @@
 using Pairlume.AssetGen.Drawing;
 using Pairlume.Engine.Storage;
-using Pairlume.Stage;
+using Pairlume.Content.Records;
 using SkiaSharp;
 
 namespace Pairlume.AssetGen.Scenes;

@@ -75,21 +75,24 @@ public static class UiArt
         });
         Png.Draw(P("Batsu"), 160, 160, c =>
         {
-            using var halo = Stroke(SKColors.White, 30);
-            using var cross = Stroke(new SKColor(0xFF3A4BE0), 18);
-            foreach (var p in new[] { halo, cross }) { c.DrawLine(35, 35, 125, 125, p); c.DrawLine(125, 35, 35, 125, p); }
+            // A red cross, as players expect of a miss, with a white halo and a dark rim so it reads on any picture.
+            using var rim = Stroke(new SKColor(0xFF5D1010), 34);
+            using var halo = Stroke(SKColors.White, 28);
+            using var cross = Stroke(new SKColor(0xFFE5393B), 17);
+            foreach (var p in new[] { rim, halo, cross }) { c.DrawLine(38, 38, 122, 122, p); c.DrawLine(122, 38, 38, 122, p); }
         });
         Png.Draw(P("HintEffect"), 160, 160, c =>
         {
-            using var glow = new SKPaint { Color = new SKColor(0x88FFD54F), IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 10) };
-            c.DrawCircle(80, 80, 52, glow);
-            using var ring = Stroke(Sun, 8); c.DrawCircle(80, 80, 50, ring);
-            for (int i = 0; i < 8; i++)
+            // A clean warm light: clear in the middle so the change itself stays visible, white to amber outwards.
+            using var glow = new SKPaint
             {
-                float a = i * MathF.PI / 4, r0 = 60, r1 = i % 2 == 0 ? 76 : 70;
-                using var ray = Stroke(SKColors.White, 5);
-                c.DrawLine(80 + MathF.Cos(a) * r0, 80 + MathF.Sin(a) * r0, 80 + MathF.Cos(a) * r1, 80 + MathF.Sin(a) * r1, ray);
-            }
+                IsAntialias = true,
+                Shader = SKShader.CreateRadialGradient(new SKPoint(80, 80), 78,
+                    [new SKColor(0x00FFF8E1), new SKColor(0x00FFF8E1), new SKColor(0xE6FFFDF4), new SKColor(0xCCFFC93C), new SKColor(0x66FF9F1A), new SKColor(0x00FF8F00)],
+                    [0f, 0.46f, 0.58f, 0.7f, 0.84f, 1f], SKShaderTileMode.Clamp),
+            };
+            c.DrawCircle(80, 80, 78, glow);
+            using var ring = Stroke(new SKColor(0xF2FFFFFF), 4); c.DrawCircle(80, 80, 46, ring);
         });
         Png.Draw(P("Cleared"), 800, 300, c =>
         {

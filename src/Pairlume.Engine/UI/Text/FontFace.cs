@@ -57,6 +57,14 @@ public sealed unsafe class FontFace
 
     public bool HasGlyph(int codepoint) => GlyphOf(codepoint) != 0;
 
+    /// <summary>Where a glyph's outline starts and ends, from its pen position (its side bearings, in effect); zero for a blank glyph.</summary>
+    public (float left, float right) InkExtent(int codepoint, float size)
+    {
+        int x0, y0, x1, y1;
+        if (StbTrueType.stbtt_GetGlyphBox(info, GlyphOf(codepoint), &x0, &y0, &x1, &y1) == 0) return (0, 0);
+        return (x0 * Scale(size), x1 * Scale(size));
+    }
+
     private int GlyphOf(int codepoint)
     {
         if (!glyphs.TryGetValue(codepoint, out int g))

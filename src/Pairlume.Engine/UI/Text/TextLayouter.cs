@@ -204,7 +204,9 @@ public static class TextLayouter
                 continue;
             }
             if (runAtom is { } cur && (cur.color != a.color || cur.style != a.style)) Flush();
-            if (runAtom == null) { runStart = x; runAtom = a; }
+            // A run starts at its first glyph; kerning against what came before moves that glyph, as it does
+            // every later one, which is also how the window's renderer steps its pen.
+            if (runAtom == null) { runStart = x + w - m.Face(a.style).Advance(a.codepoint, s.fontSize); runAtom = a; }
             sb.Append(char.ConvertFromUtf32(a.codepoint));
             x += w;
         }

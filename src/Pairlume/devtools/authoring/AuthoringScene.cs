@@ -1,8 +1,9 @@
 using System.Numerics;
+using Pairlume.Config;
+using Pairlume.Content.Records;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
 using Pairlume.Engine.UI;
-using Pairlume.Stage;
 
 namespace Pairlume.DevTools.Authoring;
 
@@ -19,7 +20,7 @@ public static class AuthoringScene
 
     public static void Build(World world)
     {
-        int row = world.GetService<Hosting.GameOptions>()?.AuthorRow ?? 1;
+        int row = world.GetService<GameOptions>()?.AuthorRow ?? 1;
         var canvas = Canvas.Create(world, "AuthoringCanvas").transform;
         Box(world, "Backdrop", canvas, Vector2.Zero, new Vector2(1080, 1920), Color.FromHex(0x2B3040), raycast: false);
 
@@ -47,7 +48,7 @@ public static class AuthoringScene
         var keys = writerObject.AddComponent<PositionWriterKeys>();
         keys.writer = writer;
         var commands = PositionWriterKeys.Commands;
-        for (int i = 0; i < commands.Length; i++)
+        for (int i = 0; i < commands.Count; i++)
         {
             var (key, label, command) = commands[i];
             float x = -390 + (i % 4) * 260, y = -820 - (i / 4) * 90;

@@ -8,7 +8,7 @@ public sealed class PositionWriterKeys : Component, IUpdatable
 {
     public PositionWriter? writer;
 
-    public static readonly (string Key, string Label, Action<PositionWriter> Command)[] Commands =
+    public static readonly IReadOnlyList<(string Key, string Label, Action<PositionWriter> Command)> Commands =
     [
         ("F1", "SaveAs", w => w.Write()),
         ("F2", "SaveWithID", w => w.SaveWithId()),

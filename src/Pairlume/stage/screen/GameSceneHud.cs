@@ -27,6 +27,7 @@ public static class GameSceneHud
         var remain = StageUi.Label(world, "RemainCount", root, -130, TopBarY - 14, 220, 80, "", 72);
         remain.spriteAsset = digits;
         ui.textRemainDisplayNum = remain;
+        ui.foundMarks = FoundMarks.Build(world, root, -130, TopBarY - 60);
 
         localized.Add(StageUi.Label(world, "TextGameLives", root, 150, TopBarY + 44, 260, 40, "Lives", 30, color: StageUi.SoftInk, bold: true));
         ui.imageLife = StageUi.Picture(world, "LivesImage", root, "Life0", 150, TopBarY - 14, 240, 72);

@@ -29,7 +29,10 @@ public static class GameScenePopups
         popups[2] = Offer(world, root, "HintPopup", "Hint", "Need a hint?", "Watch a short video and we will point at a difference. Further hints in this round are free.",
             "No thanks", "ButtonWatchAd", () => ui.PushButtonWatchAd(1), () => ui.SetActivePopupOff(2), localized);
         popups[3] = ClearResult(world, root, ui, localized);
-        popups[4] = Message(world, root, "FailedPopup", "TextFailedTitle", "Out of lives", "TextFailedBody", "Three wrong taps. Try this stage again?", localized).popup;
+        var failed = Message(world, root, "FailedPopup", "TextFailedTitle", "Out of lives", "TextFailedBody", "Three wrong taps. Try this stage again?", localized);
+        popups[4] = failed.popup;
+        QuietButtons.Pill(world, "ShowMissedButton", failed.body.transform.parent!, "TextFailedShowMissed", "Show what I missed", 0, -100, 560, 96,
+            ui.PushButtonShowMissed, null);
         var reviewPopup = Message(world, root, "ReviewPopup", "TextReviewTitle", "Enjoying Pairlume?", "TextReviewBody",
             "A short review helps other players find us.", localized);
         popups[5] = reviewPopup.popup;
@@ -52,7 +55,7 @@ public static class GameScenePopups
         buttons[1] = StageUi.Pill(world, "NextButton", row.transform, "ButtonNext", "TextResultNext", "Next", right, 0, w, h, ui.PushButtonNextStage, localized).gameObject;
         buttons[2] = StageUi.Node(world, "UnusedResultButton", row.transform, 0, 0, w, h);
         buttons[3] = StageUi.Pill(world, "ResultHomeButton", row.transform, "ButtonHome", "TextResultHome", "Home", right, 0, w, h, ui.PushButtonHome, localized).gameObject;
-        buttons[4] = StageUi.Pill(world, "WriteLaterButton", row.transform, "ButtonNext", "TextReviewLater", "Later", left, 0, w, h, ui.PushWriteLater, localized).gameObject;
+        buttons[4] = QuietButtons.Pill(world, "WriteLaterButton", row.transform, "TextReviewLater", "Later", left, 0, w, h, ui.PushWriteLater, localized).gameObject;
         buttons[5] = StarPill(world, "WriteReviewButton", row.transform, "TextReviewWrite", "Write a review", right, 0, w, h, ui.PushWriteReview, localized);
         GameObject[] users = [popups[ui.clearResult], popups[ui.failedResult], popups[ui.review], popups[ui.complete]];
         foreach (var user in users)
@@ -71,8 +74,8 @@ public static class GameScenePopups
         localized.Add(OneLineFit.On(StageUi.Label(world, "TextGameMenu", panel, 0, 232, 700, 80, "Menu", 52, color: StageUi.Ink, bold: true)));
         StageUi.Pill(world, "HomeButton", panel, "ButtonHome", "TextGameHome", "Home", -210, 60, 380, 124, ui.PushButtonHome, localized);
         StageUi.Pill(world, "StageSelectButton", panel, "ButtonStageSelect", "TextGameStageSelect", "Stages", 210, 60, 380, 124, ui.PushButtonLoadSelectScene, localized);
-        StageUi.Button(world, "PrivacyButton", panel, "ButtonPrivacy", -250, -130, 110, 110, ui.PushButtonPrivacyPolicy);
-        localized.Add(StageUi.Label(world, "TextGamePrivacy", panel, 60, -130, 480, 70, "Privacy policy", 40, TextAnchor.MiddleLeft));
+        QuietButtons.Pill(world, "PrivacyButton", panel, "TextGamePrivacy", "Privacy policy", 0, -110, 640, 104, ui.PushButtonPrivacyPolicy,
+            localized, icon: "ButtonPrivacy");
         StageUi.Button(world, "MenuCloseButton", panel, "ButtonClose", 360, 232, 96, 96, () => ui.SetActivePopupOff(0));
         return popup;
     }
@@ -85,8 +88,8 @@ public static class GameScenePopups
         var bodyLabel = StageUi.Label(world, $"Text{keyPart}Body", panel, 0, 50, 740, 160, body, 34);
         bodyLabel.enableWordWrapping = true;
         localized.Add(bodyLabel);
-        StageUi.Pill(world, $"{keyPart}WatchButton", panel, watchArt, $"Text{keyPart}Watch", "Watch video", 0, -118, 420, 130, watch, localized);
-        Plain(world, $"{keyPart}CloseButton", panel, $"Text{keyPart}Close", close, 0, -238, 420, 84, Color.clear, closeAction, localized, StageUi.SoftInk);
+        StageUi.Pill(world, $"{keyPart}WatchButton", panel, watchArt, $"Text{keyPart}Watch", "Watch video", 0, -96, 420, 124, watch, localized);
+        QuietButtons.Pill(world, $"{keyPart}CloseButton", panel, $"Text{keyPart}Close", close, 0, -226, 420, 96, closeAction, localized);
         return popup;
     }
 
@@ -102,8 +105,8 @@ public static class GameScenePopups
         localized.Add(StageUi.Label(world, "TextClearHints", panel, -170, -50, 300, 70, "Hints", 42, TextAnchor.MiddleLeft, StageUi.SoftInk));
         ui.textHintDiplayNum = StageUi.Label(world, "ClearHintsValue", panel, 170, -50, 300, 70, "", 50, TextAnchor.MiddleRight, bold: true);
         var sharer = StageUi.Node(world, "ShareButtonManager", panel).AddComponent<ShareButtonManager>();
-        StageUi.Button(world, "ShareButton", panel, "ButtonShare", -60, -175, 96, 96, sharer.PushButtonShare);
-        localized.Add(StageUi.Label(world, "TextGameShare", panel, 70, -175, 160, 60, "Share", 38, TextAnchor.MiddleLeft, StageUi.SoftInk, bold: true));
+        QuietButtons.Pill(world, "ShareButton", panel, "TextGameShare", "Share", 0, -170, 320, 104, sharer.PushButtonShare, localized, icon: "ButtonShare");
+        sharer.notice = ShareNotice.Build(world, panel, 0, -290);
         return popup;
     }
 
@@ -142,14 +145,5 @@ public static class GameScenePopups
         var dim = StageUi.Dimmer(world, name, root);
         var panel = StageUi.Picture(world, name + "Panel", dim.transform, art, 0, y, w, h, raycast: true);
         return (dim.gameObject, panel.transform);
-    }
-
-    private static GameObject Plain(World world, string name, Transform parent, string key, string text, float x, float y, float w, float h,
-        Color fill, Action onClick, List<RichTextLabel> localized, Color? ink = null)
-    {
-        var image = StageUi.Picture(world, name, parent, null, x, y, w, h, fill, raycast: true);
-        image.gameObject.AddComponent<Button>().onClick.AddListener(onClick);
-        localized.Add(OneLineFit.On(StageUi.Label(world, key, image.transform, 0, 0, w - 20, h - 10, text, h * 0.34f, color: ink ?? Color.white, bold: true)));
-        return image.gameObject;
     }
 }

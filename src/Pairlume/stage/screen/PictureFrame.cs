@@ -46,6 +46,7 @@ public sealed class PictureFrame
             var maru = StageUi.Picture(world, $"Maru{i}{side}", area.transform, null, 0, 0, 120, 120, Color.clear);
             maru.sprite = maruSprite;
             maru.preserveAspect = false;
+            maru.gameObject.AddComponent<RoundMark>();
             hitAreas[i] = area.gameObject;
             marus[i] = maru;
         }

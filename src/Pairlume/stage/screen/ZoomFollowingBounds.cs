@@ -15,7 +15,10 @@ public sealed class ZoomFollowingBounds : Component, IUpdatable
     public float upperCentreY;
     public float lowerCentreY;
 
-    public void Update()
+    public void Update() => Refresh();
+
+    /// <summary>Sets the pinch's bounds for the current scales and brings both pictures inside them.</summary>
+    public void Refresh()
     {
         if (pinch == null || pinch.images.Length < 2) return;
         var upper = pinch.images[0].transform;

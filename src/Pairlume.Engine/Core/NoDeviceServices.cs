@@ -1,0 +1,9 @@
+namespace Pairlume.Engine.Core;
+
+/// <summary>A world's machine before its host gives it one: no known language, no network, no address opened.</summary>
+internal sealed class NoDeviceServices : IDeviceServices
+{
+    public string SystemLanguage => "";
+    public bool IsInternetReachable => false;
+    public void OpenUrl(string url) => Log.Warning($"No device to open {url} with.");
+}

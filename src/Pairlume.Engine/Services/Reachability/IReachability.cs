@@ -1,7 +1,0 @@
-namespace Pairlume.Engine.Services;
-
-public interface IReachability
-{
-    /// <summary>Whether some network is up; says nothing about whether a given server answers.</summary>
-    bool IsInternetReachable { get; }
-}

@@ -1,4 +1,0 @@
-namespace Pairlume.Engine.Services;
-
-/// <summary>What a fetch completion reports: where the values now come from and how the request went.</summary>
-public readonly record struct ConfigResponse(ConfigOrigin RequestOrigin, ConfigRequestStatus Status);

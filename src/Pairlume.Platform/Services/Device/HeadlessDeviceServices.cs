@@ -1,0 +1,21 @@
+using Pairlume.Engine.Core;
+
+namespace Pairlume.Platform.Services;
+
+/// <summary>Device services with no desktop behind them: settable language and network, URLs recorded instead of opened.</summary>
+public sealed class HeadlessDeviceServices : IDeviceServices
+{
+    public string SystemLanguage { get; set; } = "English";
+    public bool IsInternetReachable { get; set; }
+    public List<string> OpenedUrls { get; } = new();
+
+    public void OpenUrl(string url)
+    {
+        if (!UrlPolicy.IsWebAddress(url))
+        {
+            Log.Warning($"Refused to open a non-web address: {url}");
+            return;
+        }
+        OpenedUrls.Add(url);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Pairlume.Platform.Services;
+
+public enum ConfigRequestStatus
+{
+    /// <summary>No fetch has been started.</summary>
+    None,
+    Failed,
+    Success,
+    /// <summary>A fetch is in flight.</summary>
+    Pending,
+}

@@ -1,0 +1,18 @@
+using Pairlume.Engine.UI.Text;
+
+namespace Pairlume.Config;
+
+/// <summary>Where the packed assets live, relative to the assets folder; the asset store takes paths without extension.</summary>
+public static class AssetPaths
+{
+    public const string DefaultData = "DefaultData/";
+    public const string ForUI = "Images/ForUI/";
+    public const string ForPlay = "Images/ForPlay/";
+    public const string Sounds = "Sounds/";
+
+    /// <summary>Noto Sans JP: one family sets both languages.</summary>
+    public const string RegularFont = "Fonts/NotoSansJP-Regular.ttf";
+    public const string BoldFont = "Fonts/NotoSansJP-Bold.ttf";
+
+    public static FontFiles Fonts { get; } = new(RegularFont, BoldFont);
+}

@@ -1,8 +1,0 @@
-namespace Pairlume.Stage;
-
-/// <summary>Cross-promotion slots the rotation passes over; a <see cref="numberOfSkip"/> of 0 switches skipping off.</summary>
-public class AdsSkipNumData
-{
-    public int numberOfSkip;
-    public int[]? skipAdsNum;
-}

@@ -1,7 +1,0 @@
-namespace Pairlume.Stage;
-
-/// <summary>Entry n is the master row played as stage n.</summary>
-public class StageNumberConverter
-{
-    public int[] convert = new int[51];
-}

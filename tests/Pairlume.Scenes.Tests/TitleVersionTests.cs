@@ -1,0 +1,25 @@
+using System.Xml.Linq;
+using Pairlume.Scenes.Tests.Fixtures;
+
+namespace Pairlume.Scenes.Tests;
+
+public class TitleVersionTests
+{
+    [Fact]
+    public void The_title_shows_the_version_set_in_the_build_properties()
+    {
+        using var game = new SceneGame().ToLoadedTitle();
+        Assert.True(game.Active("VersionLabel"));
+        Assert.Equal("v" + VersionInBuildProperties(), game.Text("VersionLabel"));
+    }
+
+    private static string VersionInBuildProperties()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string props = Path.Combine(dir.FullName, "Directory.Build.props");
+            if (File.Exists(props)) return XDocument.Load(props).Descendants("Version").Single().Value;
+        }
+        throw new InvalidOperationException("Directory.Build.props not found above the test folder");
+    }
+}

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using Pairlume.Engine.Core;
+using Pairlume.Scenes;
+using Pairlume.Stage;
+
+namespace Pairlume.Bench.Window;
+
+/// <summary>
+/// Follows one scripted run of the game (title, stage select, stage 1, Next) and takes its figures: the
+/// first presented frame and the first fully drawn title (from process start), steady CPU and bytes per
+/// frame on each screen, the peak resident memory on the stage screen, and the longest frame while Next
+/// switches to stage 2. Nothing here allocates on a measured frame.
+/// </summary>
+public sealed class GameRunMeter(int warmupFrames, int measuredFrames)
+{
+    /// <summary>Frames watched after Next is released.</summary>
+    private const int SwitchFrames = 30;
+    private readonly long[] frameEnds = new long[40_000];
+    private double firstFrameMs = double.NaN, firstTitleMs = double.NaN, peakRss = double.NaN, longestSwitchFrameMs = double.NaN;
+    private SteadyWindow? title, select, stage;
+    private string scene = "";
+    private TitleManager? titleManager;
+    private int switchFrame = -1;
+    private int stageMeasured = int.MinValue;
+
+    /// <summary>Seconds the script stays on each screen: the warm-up and the measured frames at 60 fps, and a margin.</summary>
+    public double SecondsPerScreen => (warmupFrames + measuredFrames) / 60.0 + 1.5;
+
+    public void FirstPresented() => firstFrameMs = ProcessFigures.SinceStartMs();
+
+    public IEnumerable<string> Script()
+    {
+        string wait = FormattableString.Invariant($"wait {SecondsPerScreen:F1}");
+        return [wait, "click StartButton", wait, "click 1", wait,
+            "click HitArea0Upper", "wait 0.6", "click HitArea1Lower", "click HitArea2Upper", "wait 1.6",
+            "click NextButton", "wait 1.5", "quit"];
+    }
+
+    public void AfterFrame(World world, int frame)
+    {
+        if (frame < frameEnds.Length) frameEnds[frame] = Stopwatch.GetTimestamp();
+        string active = world.Scenes.ActiveSceneName;
+        if (!ReferenceEquals(active, scene) && active != scene)
+        {
+            scene = active;
+            var window = new SteadyWindow(frame + 1 + warmupFrames, measuredFrames);
+            if (scene == "TitleScene") title = window;
+            else if (scene == "SelectScene") select = window;
+            else if (scene == "GameScene") stage = window;
+        }
+        if (double.IsNaN(firstTitleMs) && scene == "TitleScene")
+        {
+            titleManager ??= world.FindObjectOfType<TitleManager>();
+            if (titleManager is { DataLoaded: true }) firstTitleMs = ProcessFigures.SinceStartMs();
+        }
+        title?.AfterFrame(frame);
+        select?.AfterFrame(frame);
+        if (stage?.AfterFrame(frame) == true)
+        {
+            peakRss = ProcessFigures.PeakRssMiB();
+            stageMeasured = AssetSetManager.instance?.stageNumber ?? int.MinValue;
+        }
+        WatchSwitch(frame);
+    }
+
+    private void WatchSwitch(int frame)
+    {
+        if (stage is not { Done: true }) return;
+        if (switchFrame < 0)
+        {
+            if (AssetSetManager.instance is { } assets && assets.stageNumber != stageMeasured) switchFrame = frame;
+            return;
+        }
+        if (frame != switchFrame + SwitchFrames || frame >= frameEnds.Length) return;
+        long longest = 0;
+        for (int f = switchFrame; f <= frame; f++) longest = Math.Max(longest, frameEnds[f] - frameEnds[f - 1]);
+        longestSwitchFrameMs = longest * 1000.0 / Stopwatch.Frequency;
+    }
+
+    public string Report() => Figures.Line(new()
+    {
+        ["first"] = firstFrameMs,
+        ["title"] = firstTitleMs,
+        ["cpuTitle"] = title?.CpuPerFrameMs ?? double.NaN,
+        ["bytesTitle"] = title?.BytesPerFrame ?? double.NaN,
+        ["cpuSelect"] = select?.CpuPerFrameMs ?? double.NaN,
+        ["bytesSelect"] = select?.BytesPerFrame ?? double.NaN,
+        ["cpuStage"] = stage?.CpuPerFrameMs ?? double.NaN,
+        ["bytesStage"] = stage?.BytesPerFrame ?? double.NaN,
+        ["rss"] = peakRss,
+        ["switch"] = longestSwitchFrameMs,
+    });
+}
