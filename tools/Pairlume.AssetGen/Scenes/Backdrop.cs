@@ -192,7 +192,7 @@ public static class Backdrop
     {
         var look = scene.Look;
         float h = look.Horizon;
-        var wall = look.Shift(Palette.Wall(scene.WallHue, scene.Season, scene.Shade), 0);
+        var wall = look.Shift(Palette.Wall(scene.WallHue, scene.Season, scene.Shade, scene.Light is DayLight.Evening or DayLight.Night), 0);
         Gradient(c, 0, h, ColourMath.Darker(wall, 0.9f), wall);
         var ink = ColourMath.Darker(wall, 0.8f);
         using (var pattern = new SKPaint { Color = ink, IsAntialias = true, StrokeWidth = 2 })
@@ -210,7 +210,7 @@ public static class Backdrop
         using (var panel = new SKPaint { Color = ColourMath.Darker(wall, 0.7f), Style = SKPaintStyle.Stroke, StrokeWidth = 1.6f })
             for (float x = 10; x < 1000; x += 70) c.DrawRect(x, h - 62, 56, 48, panel);
         Brush.Rect(c, look, -5, h - 10, 1005, h + 2, new SKColor(0xFF6A4A34), 0, 0.6f);
-        var floor = look.Shift(Palette.Land(Ground.Room, scene.Season, scene.WallHue * 0.25f, -scene.Shade), 0);
+        var floor = look.Shift(Palette.Floor(scene.Stage, scene.Shade, scene.Light is DayLight.Evening or DayLight.Night), 0);
         Gradient(c, h + 2, Look.Height, ColourMath.Darker(floor, 0.88f), floor);
         using var line = new SKPaint { Color = ColourMath.Darker(floor, 0.7f), StrokeWidth = 1.5f, IsAntialias = true };
         float vx = 500, vy = h - 500;
@@ -249,7 +249,10 @@ public static class Backdrop
     {
         var look = scene.Look;
         float h = look.Horizon;
-        Gradient(c, 0, h, Palette.Turn(new SKColor(0xFF0C4A7A), scene.HueShift), Palette.Turn(new SKColor(0xFF3CA6C8), scene.HueShift));
+        // the water takes the time of day too: deep blue-green by day, ink blue in the evening
+        bool dusk = scene.Light is DayLight.Evening or DayLight.Night;
+        Gradient(c, 0, h, look.Shift(Palette.Turn(new SKColor(dusk ? 0xFF082A52 : 0xFF0C4A7A), scene.HueShift * 1.6f), 0),
+            look.Shift(Palette.Turn(new SKColor(dusk ? 0xFF2A6E9A : 0xFF3CA6C8), scene.HueShift * 1.6f), 0));
         using (var ray = new SKPaint { Color = new SKColor(255, 255, 255, 26), IsAntialias = true })
             for (int i = 0; i < 7; i++)
             {
@@ -261,6 +264,7 @@ public static class Backdrop
         using (var bubble = new SKPaint { Color = new SKColor(255, 255, 255, 130), Style = SKPaintStyle.Stroke, StrokeWidth = 1.4f, IsAntialias = true })
             for (int i = 0; i < 90; i++) c.DrawCircle((float)rng.Range(0, 1000), (float)rng.Range(0, h), (float)rng.Range(2, 6), bubble);
         var sand = Palette.Land(Ground.Water, scene.Season, scene.HueShift, scene.Shade);
+        sand = look.Shift(dusk ? ColourMath.Darker(sand, 0.7f) : sand, 0);
         Gradient(c, h, Look.Height, ColourMath.Mix(sand, new SKColor(0xFF3CA6C8), 0.4f), sand);
         Speckle(c, look, rng, h, sand, 700);
         // the tunnel's glass arch and its ribs

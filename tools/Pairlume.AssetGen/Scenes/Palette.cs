@@ -47,8 +47,19 @@ public static class Palette
         _ => new SKColor(0xFFB07A50),
     }, hue * 1.4f);
 
-    public static SKColor Wall(float hue, Season season, float shade) =>
-        ColourMath.FromLch((season is Season.Winter or Season.Autumn ? 70 : 80) + shade * 11, 16 + 14 * Math.Abs(shade), hue);
+    // floor materials (L*, C*, h): light oak, walnut, slate tiles, terracotta, green lino, pale ash, blue tiles
+    private static readonly (double L, double C, double H)[] Floors = [(66, 30, 70), (44, 28, 55), (58, 8, 250), (56, 36, 45), (62, 22, 140), (78, 16, 85), (60, 20, 230)];
+
+    /// <summary>A room's floor: each stage its own material, darker by lamplight.</summary>
+    public static SKColor Floor(int stage, float shade, bool lamplit)
+    {
+        var (l, c, h) = Floors[stage * 3 % Floors.Length];
+        return ColourMath.FromLch(l + shade * 6 - (lamplit ? 10 : 0), c, h);
+    }
+
+    /// <summary>A room's wall: pale by day, deeper in the lamplight of evening and night.</summary>
+    public static SKColor Wall(float hue, Season season, float shade, bool lamplit) =>
+        ColourMath.FromLch((lamplit ? 58 : season is Season.Winter or Season.Autumn ? 74 : 82) + shade * 9, 16 + 14 * Math.Abs(shade), hue);
 
     /// <summary>The same colour <paramref name="dl"/> steps of L* lighter (darker when negative).</summary>
     public static SKColor Lighten(SKColor c, float dl)

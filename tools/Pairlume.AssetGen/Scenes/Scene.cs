@@ -17,6 +17,7 @@ public sealed class Scene
     public required float HueShift { get; init; }
     /// <summary>The stage's own step in lightness (-1 to 1) and wall hue, spread evenly over the fifty stages so no two look alike.</summary>
     public float Shade { get; init; }
+    public int Stage { get; init; }
     public float WallHue { get; init; }
     public List<Prop> Props { get; } = [];
 

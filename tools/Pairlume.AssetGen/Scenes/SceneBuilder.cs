@@ -38,7 +38,7 @@ public static class SceneBuilder
         float hue = (float)rng.Range(-25, 25);
         var look = new Look(rng.Chance(0.5), cast, amount, ColourMath.Mix(low, SKColors.White, 0.3f),
             ColourMath.FromLch(light == DayLight.Night ? 10 : 18, 18, (ColourMath.Lch(low).H + 180) % 360), horizon, light == DayLight.Night);
-        var scene = new Scene { Setting = setting, Look = look, Light = light, Season = season, Seed = seed, HueShift = hue, Shade = shade, WallHue = wallHue };
+        var scene = new Scene { Setting = setting, Look = look, Light = light, Season = season, Seed = seed, HueShift = hue, Shade = shade, WallHue = wallHue, Stage = stage };
         var b = new Builder(scene, rng);
         b.Compose();
         scene.Props.Sort((p, q) => p.Order.CompareTo(q.Order));
@@ -50,6 +50,11 @@ public static class SceneBuilder
         private readonly Look look = scene.Look;
         private readonly Setting set = scene.Setting;
         private readonly List<(float l, float r, float y)> taken = [];
+        private readonly Dictionary<string, int> used = [];
+        // what already hangs on or stands against the back wall, so pictures and windows do not overlap
+        private readonly List<SKRect> wall = [];
+
+        private bool WallFree(SKRect r) => wall.All(w => !SKRect.Inflate(w, 10, 10).IntersectsWith(r));
         private int wordAt;
 
         private string Word() => set.Words.Length == 0 ? "" : set.Words[(wordAt++ + (int)(scene.Seed % 7)) % set.Words.Length];
@@ -59,6 +64,7 @@ public static class SceneBuilder
             if (set.Indoor) Indoor(); else Outdoor();
             Ground(set.Things, set.Indoor ? 24 : 34);
             Ground(set.Folk, set.Indoor ? 8 : 10);
+            Near();
             Sky();
         }
 
@@ -117,7 +123,24 @@ public static class SceneBuilder
                     case "frame": Decor(2); break;
                     case "bunting": Bunting((float)rng.Range(40, 90)); break;
                 }
-            Decor(3);
+            Decor(8);
+            for (int i = rng.Int(1, 4); i > 0; i--) WallShelf();
+        }
+
+        // a short shelf hung on the wall: a row of books, things standing on its top board
+        private void WallShelf()
+        {
+            for (int tries = 0; tries < 30; tries++)
+            {
+                float w = (float)rng.Range(130, 200), h = 66, x = (float)rng.Range(w / 2 + 10, 990 - w / 2), y = H - (float)rng.Range(100, 190);
+                var box = new SKRect(x - w / 2, y - h - 34, x + w / 2, y);
+                if (!WallFree(box)) continue;
+                wall.Add(box);
+                var shelf = new ShelfProp { Kind = "wall shelf", X = x, W = w, H = h, Scale = 0.8f, Boards = 2, Books = (int)(w / 16), Seed = rng.NextULong(), Wood = ColourMath.FromLch(rng.Range(38, 58), 30, rng.Range(30, 70)), Order = -760 - tries * 0.01 };
+                Add(shelf, y);
+                Goods(x - w / 2 + 4, x + w / 2 - 4, shelf.BoardY(0), 0.9f, shelf.Order);
+                return;
+            }
         }
 
         private bool Free(float l, float r, float y, float gap)
@@ -244,7 +267,14 @@ public static class SceneBuilder
 
         private void WallWindow(int i)
         {
-            float w = (float)rng.Range(130, 190), x = (float)rng.Range(100, 900), y = H - (float)rng.Range(110, 150);
+            float w = 0, x = 0, y = 0;
+            for (int tries = 0; ; tries++)
+            {
+                w = (float)rng.Range(130, 190); x = (float)rng.Range(100, 900); y = H - (float)rng.Range(110, 150);
+                if (WallFree(new SKRect(x - w / 2, y - w * 0.9f, x + w / 2, y))) break;
+                if (tries == 30) return;
+            }
+            wall.Add(new SKRect(x - w / 2, y - w * 0.9f, x + w / 2, y));
             var (top, _) = Palette.Sky(scene.Light, scene.HueShift, scene.Shade);
             var win = new WallWindowProp { Kind = "window", X = x, W = w, H = w * 0.9f, Scale = 0.8f, Frame = new SKColor(0xFFF2EDE2), Sky = top, Curtain = ColourMath.FromLch(rng.Range(40, 60), 50, rng.Range(0, 360)), Order = -900 + i };
             Add(win, y);
@@ -255,7 +285,14 @@ public static class SceneBuilder
 
         private void Board()
         {
-            float w = (float)rng.Range(300, 380), x = (float)rng.Range(w / 2 + 30, 970 - w / 2);
+            float w = 0, x = 0;
+            for (int tries = 0; ; tries++)
+            {
+                w = (float)rng.Range(300, 380); x = (float)rng.Range(w / 2 + 30, 970 - w / 2);
+                if (WallFree(new SKRect(x - w / 2, H - 270, x + w / 2, H - 120))) break;
+                if (tries == 30) return;
+            }
+            wall.Add(new SKRect(x - w / 2, H - 270, x + w / 2, H - 120));
             var board = new BoardProp { Kind = "board", X = x, W = w, H = 150, Scale = 0.8f, Word = Word(), Order = -850 };
             Add(board, H - 120);
         }
@@ -264,7 +301,12 @@ public static class SceneBuilder
         {
             for (int i = 0; i < n && set.Decor.Length > 0; i++)
             {
-                var p = Art(rng.Pick(set.Decor), (float)rng.Range(60, 940), H - (float)rng.Range(120, 200), 1.1f, shadow: false);
+                var entry = rng.Pick(set.Decor);
+                if (used.GetValueOrDefault(entry) >= 2) continue;
+                var p = Art(entry, (float)rng.Range(60, 940), H - (float)rng.Range(110, 230), 1.1f, shadow: false);
+                if (!WallFree(p.Box)) continue;
+                used[entry] = used.GetValueOrDefault(entry) + 1;
+                wall.Add(p.Box);
                 p.Order = -700 + i;
                 Add(p, p.Y);
             }
@@ -280,6 +322,7 @@ public static class SceneBuilder
                 if (tries == 39) return; // no wall space left for another shelf
             }
             taken.Add((x - w / 2, x + w / 2, y));
+            wall.Add(new SKRect(x - w / 2, 0, x + w / 2, y));
             int boards = rng.Int(3, 5);
             var shelf = new ShelfProp { Kind = "shelf", X = x, W = w, H = (float)rng.Range(240, 290), Scale = s, Boards = boards, Books = (int)(w / 20), Seed = rng.NextULong(), Wood = ColourMath.FromLch(rng.Range(40, 55), 30, rng.Range(40, 70)), Shadow = true };
             Add(shelf, y);
@@ -299,7 +342,7 @@ public static class SceneBuilder
                 var sitter = rng.Chance(0.85) ? rng.Pick(Busts()) : null;
                 if (sitter != null)
                 {
-                    var p = Art(sitter, x + (float)rng.Range(-w * 0.25, w * 0.25), y - table.H + 12 * s, s * 1.2f, shadow: false);
+                    var p = Art(sitter, x + (float)rng.Range(-w * 0.25, w * 0.25), y - table.H - 4 * s, s * 1.2f, shadow: false);
                     p.Order = table.Order - 0.001;
                     scene.Props.Add(p);
                 }
@@ -318,7 +361,7 @@ public static class SceneBuilder
             var staff = Busts();
             for (int i = 0; i < 2; i++)
             {
-                var p = Art(rng.Pick(staff.Concat(["1f9d1-200d-1f373@70", "1f469-200d-1f373@70"]).ToList()), x + (float)rng.Range(-w * 0.4, w * 0.4), y - counter.H + 30 * s, s * 1.2f, shadow: false);
+                var p = Art(rng.Pick(staff.Concat(["1f9d1-200d-1f373@70", "1f469-200d-1f373@70"]).ToList()), x + (float)rng.Range(-w * 0.4, w * 0.4), y - counter.H + 6 * s, s * 1.2f, shadow: false);
                 p.Order = counter.Order - 0.001 - i * 0.0001;
                 scene.Props.Add(p);
             }
@@ -342,10 +385,40 @@ public static class SceneBuilder
                 var (cx, cy) = rng.Pick(centres);
                 float y = Math.Clamp(cy + (float)rng.Range(-50, 50), H + 12, 690), x = Math.Clamp(cx + (float)rng.Range(-150, 150), 10, 990);
                 var entry = rng.Pick(vocab);
+                // no crowd of twins: a drawing appears at most three times in a scene
+                for (int again = 0; again < 4 && used.GetValueOrDefault(entry) >= 3; again++) entry = rng.Pick(vocab);
+                if (used.GetValueOrDefault(entry) >= 3) continue;
+                used[entry] = used.GetValueOrDefault(entry) + 1;
                 float s = look.ScaleAt(y);
                 var p = Art(entry, x, y, s);
                 if (rng.Chance(0.5)) p.Settings["mirror"] = 1;
                 if (p.H > 200 && y > 560) continue; // big things stay back, where they do not hide half the picture
+                Add(p, y);
+            }
+        }
+
+        // the near band: a few large things cut by the bottom edge, the strongest colour and line in the picture
+        private static string[] NearThings(Ground ground) => ground switch
+        {
+            Scenes.Ground.Grass or Scenes.Ground.Forest => ["1f33f@70", "1f337@60", "1f33c@50", "1fab4@90", "1f344@45", "1faa8@50", "1f33e@80"],
+            Scenes.Ground.Snow => ["1f332@150", "1faa8@50", "1f332@120"],
+            Scenes.Ground.Sand => ["1f41a@40", "1faa8@50", "1f980@40"],
+            Scenes.Ground.Water => ["1f33f@90", "1faa8@60", "1f41a@40"],
+            Scenes.Ground.Room or Scenes.Ground.Space => ["1fab4@110", "1fa91@100", "1f9fa@60", "1f4e6@60"],
+            _ => ["1fab4@90", "1f5d1@60", "1f4e6@55", "1f6b2@110"],
+        };
+
+        private void Near()
+        {
+            var vocab = NearThings(set.Ground);
+            int n = rng.Int(3, 6);
+            for (int i = 0; i < n; i++)
+            {
+                // spread along the bottom edge, one in each stretch, so the band has gaps to look through
+                float x = (i + (float)rng.Range(0.2, 0.8)) * Look.Width / n, y = (float)rng.Range(706, 730);
+                var p = Art(rng.Pick(vocab), x, y, (float)rng.Range(1.0, 1.2));
+                p.Haze = 0;
+                if (rng.Chance(0.5)) p.Settings["mirror"] = 1;
                 Add(p, y);
             }
         }

@@ -15,6 +15,7 @@ public static class StageWriter
         var playDir = AssetPaths.Ensure(assets, "Images", "ForPlay");
         var seedPath = SeedPath();
         var seeds = StageSeedTable.Load(seedPath);
+        var table = DifferenceTable.Load(DifferenceTable.DefaultPath());
         var rows = new List<MasterData>();
         var notes = File.Exists(StageSheet.NotesPath()) ? File.ReadAllLines(StageSheet.NotesPath()) : [];
         var lines = Enumerable.Range(0, StageBook.StageCount + 1).Select(n => notes.FirstOrDefault(l => l.StartsWith($"stage {n:00} ")) ?? "").ToArray();
@@ -27,12 +28,14 @@ public static class StageWriter
             lock (seeds)
             {
                 seeds[stage] = made.Seed;
+                table[stage] = made.Differences.Select(DifferenceNote.Of).ToList();
                 rows.Add(MasterRows.Row(made));
             }
             lines[stage] = $"stage {stage:00} {made.Scene.Title}: " + string.Join("; ", made.Differences.Select(d => $"{d.Edit.Name} ({d.Change.Pixels} px)"));
             Console.WriteLine(lines[stage]);
         });
         StageSeedTable.Save(seedPath, seeds);
+        DifferenceTable.Save(DifferenceTable.DefaultPath(), table);
         File.WriteAllLines(StageSheet.NotesPath(), lines.Skip(1));
         string masterPath = MasterPath(assets);
         var kept = File.Exists(masterPath) ? RecordJson.FromJson<Master>(File.ReadAllText(masterPath)) : null;
