@@ -34,6 +34,9 @@ public static class Backdrop
         var look = scene.Look;
         float h = look.Horizon;
         var (top, low) = Palette.Sky(scene.Light, scene.HueShift, scene.Shade);
+        // each place keeps a tone of its own, so two places on the same kind of ground in the same light still differ
+        float tone = Palette.PlaceTone(scene.Setting.Name);
+        (top, low) = (Palette.Turn(top, tone * 25), Palette.Turn(low, tone * 25));
         Gradient(c, 0, h + 2, top, low);
         if (scene.Light == DayLight.Night) Stars(c, rng, h, 160);
         // sun or moon on the lit side
@@ -45,7 +48,7 @@ public static class Backdrop
             c.DrawCircle(sx, sy, 26, glow);
         }
         for (int i = 0; i < 5; i++) Cloud(c, look, (float)rng.Range(40, 960), (float)rng.Range(30, h * 0.6), (float)rng.Range(0.6, 1.3), scene.Light);
-        var land = Palette.Land(scene.Setting.Ground, scene.Season, scene.HueShift, scene.Shade);
+        var land = Palette.Lighten(Palette.Land(scene.Setting.Ground, scene.Season, scene.HueShift, scene.Shade), tone * 9);
         var far = ColourMath.Mix(ColourMath.Mix(land, low, 0.5f), look.Cast, look.CastAmount);
         switch (scene.Setting.Ground)
         {

@@ -9,7 +9,7 @@ public static class Palette
     {
         // after dark the sky's own hue carries the stage's difference, as its lightness has little room
         var (top, low) = SkyOf(light, light is DayLight.Night or DayLight.Evening ? hue * 2.2f : hue);
-        return (Lighten(top, shade * 7), Lighten(low, shade * 5));
+        return (Lighten(top, shade * 13), Lighten(low, shade * 10));
     }
 
     private static (SKColor Top, SKColor Low) SkyOf(DayLight light, float hue) => light switch
@@ -45,7 +45,7 @@ public static class Palette
         Ground.Water => new SKColor(0xFFCDB98A),
         Ground.Space => new SKColor(0xFF7C8498),
         _ => new SKColor(0xFFB07A50),
-    }, hue * 1.4f);
+    }, hue);
 
     // floor materials (L*, C*, h): light oak, walnut, slate tiles, terracotta, green lino, pale ash, blue tiles
     private static readonly (double L, double C, double H)[] Floors = [(66, 30, 70), (44, 28, 55), (58, 8, 250), (56, 36, 45), (62, 22, 140), (78, 16, 85), (60, 20, 230)];
@@ -53,13 +53,22 @@ public static class Palette
     /// <summary>A room's floor: each stage its own material, darker by lamplight.</summary>
     public static SKColor Floor(int stage, float shade, bool lamplit)
     {
-        var (l, c, h) = Floors[stage * 3 % Floors.Length];
+        // stepping by three and once more every seven stages, so stages seven apart never share a floor
+        var (l, c, h) = Floors[(stage * 3 + stage / 7) % Floors.Length];
         return ColourMath.FromLch(l + shade * 6 - (lamplit ? 10 : 0), c, h);
     }
 
     /// <summary>A room's wall: pale by day, deeper in the lamplight of evening and night.</summary>
     public static SKColor Wall(float hue, Season season, float shade, bool lamplit) =>
         ColourMath.FromLch((lamplit ? 58 : season is Season.Winter or Season.Autumn ? 74 : 82) + shade * 9, 16 + 14 * Math.Abs(shade), hue);
+
+    /// <summary>A place's own tone, -1 to 1, from its name (stable across runs, unlike string hashes).</summary>
+    public static float PlaceTone(string place)
+    {
+        uint h = 2166136261;
+        foreach (char ch in place) h = (h ^ ch) * 16777619;
+        return h % 1000 / 500f - 1;
+    }
 
     /// <summary>The same colour <paramref name="dl"/> steps of L* lighter (darker when negative).</summary>
     public static SKColor Lighten(SKColor c, float dl)

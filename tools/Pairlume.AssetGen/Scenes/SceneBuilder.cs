@@ -33,9 +33,11 @@ public static class SceneBuilder
         var rng = new Rng(seed);
         float horizon = setting.Indoor ? (float)rng.Range(330, 380) : (float)rng.Range(225, 290);
         var (cast, amount) = Palette.Cast(light);
-        float shade = (float)(stage * 0.6180339887 % 1.0) * 2 - 1, wallHue = (float)(stage * 137.508 % 360);
+        float shade = (float)(stage * 0.7548776662 % 1.0) * 2 - 1, wallHue = (float)(stage * 137.508 % 360);
         var (_, low) = Palette.Sky(light, 0);
-        float hue = (float)rng.Range(-25, 25);
+        // the stage's own light: hue turn and lightness step from a two-dimensional low-discrepancy sequence,
+        // so no two of the fifty stages get the same sky or ground
+        float hue = (float)(stage * 0.5698402910 % 1.0) * 70 - 35;
         var look = new Look(rng.Chance(0.5), cast, amount, ColourMath.Mix(low, SKColors.White, 0.3f),
             ColourMath.FromLch(light == DayLight.Night ? 10 : 18, 18, (ColourMath.Lch(low).H + 180) % 360), horizon, light == DayLight.Night);
         var scene = new Scene { Setting = setting, Look = look, Light = light, Season = season, Seed = seed, HueShift = hue, Shade = shade, WallHue = wallHue, Stage = stage };
