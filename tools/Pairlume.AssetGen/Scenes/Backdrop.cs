@@ -33,10 +33,9 @@ public static class Backdrop
     {
         var look = scene.Look;
         float h = look.Horizon;
-        var (top, low) = Palette.Sky(scene.Light, scene.HueShift, scene.Shade);
-        // each place keeps a tone of its own, so two places on the same kind of ground in the same light still differ
+        var (top, low) = Palette.Sky(scene.Light, scene.SkyHue, scene.SkyShade);
+        // each place keeps a tone of its own, so two places on the same kind of ground still differ
         float tone = Palette.PlaceTone(scene.Setting.Name);
-        (top, low) = (Palette.Turn(top, tone * 25), Palette.Turn(low, tone * 25));
         Gradient(c, 0, h + 2, top, low);
         if (scene.Light == DayLight.Night) Stars(c, rng, h, 160);
         // sun or moon on the lit side
@@ -48,7 +47,7 @@ public static class Backdrop
             c.DrawCircle(sx, sy, 26, glow);
         }
         for (int i = 0; i < 5; i++) Cloud(c, look, (float)rng.Range(40, 960), (float)rng.Range(30, h * 0.6), (float)rng.Range(0.6, 1.3), scene.Light);
-        var land = Palette.Lighten(Palette.Land(scene.Setting.Ground, scene.Season, scene.HueShift, scene.Shade), tone * 9);
+        var land = Palette.Lighten(Palette.Land(scene.Setting.Ground, scene.Season, scene.HueShift, scene.Shade), tone * 15);
         var far = ColourMath.Mix(ColourMath.Mix(land, low, 0.5f), look.Cast, look.CastAmount);
         switch (scene.Setting.Ground)
         {
@@ -213,7 +212,7 @@ public static class Backdrop
         using (var panel = new SKPaint { Color = ColourMath.Darker(wall, 0.7f), Style = SKPaintStyle.Stroke, StrokeWidth = 1.6f })
             for (float x = 10; x < 1000; x += 70) c.DrawRect(x, h - 62, 56, 48, panel);
         Brush.Rect(c, look, -5, h - 10, 1005, h + 2, new SKColor(0xFF6A4A34), 0, 0.6f);
-        var floor = look.Shift(Palette.Floor(scene.Stage, scene.Shade, scene.Light is DayLight.Evening or DayLight.Night), 0);
+        var floor = look.Shift(Palette.Floor(scene.Turn, scene.Shade, scene.Light is DayLight.Evening or DayLight.Night), 0);
         Gradient(c, h + 2, Look.Height, ColourMath.Darker(floor, 0.88f), floor);
         using var line = new SKPaint { Color = ColourMath.Darker(floor, 0.7f), StrokeWidth = 1.5f, IsAntialias = true };
         float vx = 500, vy = h - 500;

@@ -9,7 +9,8 @@ public static class Palette
     {
         // after dark the sky's own hue carries the stage's difference, as its lightness has little room
         var (top, low) = SkyOf(light, light is DayLight.Night or DayLight.Evening ? hue * 2.2f : hue);
-        return (Lighten(top, shade * 13), Lighten(low, shade * 10));
+        // a night sky is already near black: its steps go upwards only
+        return light == DayLight.Night ? (Lighten(top, (shade + 1) * 9), Lighten(low, (shade + 1) * 8)) : (Lighten(top, shade * 13), Lighten(low, shade * 10));
     }
 
     private static (SKColor Top, SKColor Low) SkyOf(DayLight light, float hue) => light switch
@@ -50,12 +51,13 @@ public static class Palette
     // floor materials (L*, C*, h): light oak, walnut, slate tiles, terracotta, green lino, pale ash, blue tiles
     private static readonly (double L, double C, double H)[] Floors = [(66, 30, 70), (44, 28, 55), (58, 8, 250), (56, 36, 45), (62, 22, 140), (78, 16, 85), (60, 20, 230)];
 
-    /// <summary>A room's floor: each stage its own material, darker by lamplight.</summary>
-    public static SKColor Floor(int stage, float shade, bool lamplit)
+    /// <summary>A room's floor: the rooms take the materials in turn, darker by lamplight.</summary>
+    public static SKColor Floor(int turn, float shade, bool lamplit)
     {
-        // stepping by three and once more every seven stages, so stages seven apart never share a floor
-        var (l, c, h) = Floors[(stage * 3 + stage / 7) % Floors.Length];
-        return ColourMath.FromLch(l + shade * 6 - (lamplit ? 10 : 0), c, h);
+        // a room that comes round to a material again gets it in another shade and hue
+        var (l, c, h) = Floors[turn % Floors.Length];
+        int round = turn / Floors.Length;
+        return ColourMath.FromLch(l + shade * 6 - (lamplit ? 10 : 0) + (round % 2 == 1 ? -9 : 0), c + 6 * round, (h + 35 * round) % 360);
     }
 
     /// <summary>A room's wall: pale by day, deeper in the lamplight of evening and night.</summary>

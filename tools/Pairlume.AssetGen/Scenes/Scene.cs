@@ -18,6 +18,10 @@ public sealed class Scene
     /// <summary>The stage's own step in lightness (-1 to 1) and wall hue, spread evenly over the fifty stages so no two look alike.</summary>
     public float Shade { get; init; }
     public int Stage { get; init; }
+    /// <summary>This stage's turn among the stages with the same kind of backdrop (see <see cref="StageBook.BackdropOrdinal"/>).</summary>
+    public int Turn { get; init; }
+    public float SkyShade { get; init; }
+    public float SkyHue { get; init; }
     public float WallHue { get; init; }
     public List<Prop> Props { get; } = [];
 

@@ -33,14 +33,18 @@ public static class SceneBuilder
         var rng = new Rng(seed);
         float horizon = setting.Indoor ? (float)rng.Range(330, 380) : (float)rng.Range(225, 290);
         var (cast, amount) = Palette.Cast(light);
-        float shade = (float)(stage * 0.7548776662 % 1.0) * 2 - 1, wallHue = (float)(stage * 137.508 % 360);
+        float shade = (float)(stage * 0.7548776662 % 1.0) * 2 - 1;
+        int turn = StageBook.BackdropOrdinal(stage);
+        float wallHue = (float)(turn * 137.508 % 360);
         var (_, low) = Palette.Sky(light, 0);
         // the stage's own light: hue turn and lightness step from a two-dimensional low-discrepancy sequence,
         // so no two of the fifty stages get the same sky or ground
         float hue = (float)(stage * 0.5698402910 % 1.0) * 70 - 35;
+        // skies in the same light take the cells of a 4 x 4 grid of lightness and hue steps in turn
+        float skyShade = turn % 4 / 1.5f - 1, skyHue = turn / 4 % 4 * 70 / 3f - 35;
         var look = new Look(rng.Chance(0.5), cast, amount, ColourMath.Mix(low, SKColors.White, 0.3f),
             ColourMath.FromLch(light == DayLight.Night ? 10 : 18, 18, (ColourMath.Lch(low).H + 180) % 360), horizon, light == DayLight.Night);
-        var scene = new Scene { Setting = setting, Look = look, Light = light, Season = season, Seed = seed, HueShift = hue, Shade = shade, WallHue = wallHue, Stage = stage };
+        var scene = new Scene { Setting = setting, Look = look, Light = light, Season = season, Seed = seed, HueShift = hue, Shade = shade, WallHue = wallHue, Stage = stage, Turn = turn, SkyShade = skyShade, SkyHue = skyHue };
         var b = new Builder(scene, rng);
         b.Compose();
         scene.Props.Sort((p, q) => p.Order.CompareTo(q.Order));
@@ -277,7 +281,7 @@ public static class SceneBuilder
                 if (tries == 30) return;
             }
             wall.Add(new SKRect(x - w / 2, y - w * 0.9f, x + w / 2, y));
-            var (top, _) = Palette.Sky(scene.Light, scene.HueShift, scene.Shade);
+            var (top, _) = Palette.Sky(scene.Light, scene.SkyHue, scene.SkyShade);
             var win = new WallWindowProp { Kind = "window", X = x, W = w, H = w * 0.9f, Scale = 0.8f, Frame = new SKColor(0xFFF2EDE2), Sky = top, Curtain = ColourMath.FromLch(rng.Range(40, 60), 50, rng.Range(0, 360)), Order = -900 + i };
             Add(win, y);
             var sill = Art(rng.Pick(new[] { "1fab4@34", "1f335@30", "1f490@30", "1f408@30" }), x + (float)rng.Range(-w * 0.3, w * 0.3), y, 0.9f, shadow: false);

@@ -26,6 +26,21 @@ public static class StageBook
     // returns walk through the seasons independently of the light, so evenings and nights come in every season
     private static readonly Season[] ReturnSeasons = [Season.Autumn, Season.Winter, Season.Spring, Season.Autumn, Season.Summer, Season.Winter];
 
+    /// <summary>
+    /// How many earlier stages share this stage's kind of backdrop (a room, or open sky in the same light):
+    /// their skies, walls and floors are dealt out in turn by this number, so alike backdrops never look alike.
+    /// </summary>
+    public static int BackdropOrdinal(int stage)
+    {
+        static (bool Room, DayLight Light) Key(int s)
+        {
+            var (setting, light, _) = Place(s);
+            return setting.Ground == Ground.Room ? (true, DayLight.Noon) : (false, light);
+        }
+        var key = Key(stage);
+        return Enumerable.Range(1, stage - 1).Count(s => Key(s) == key);
+    }
+
     public static int DifferencesOf(int stage) => stage <= 10 ? 3 : stage <= 30 ? 4 : 5;
 
     public static string ImageName(int stage, char side) => $"{stage:00}{side}";
