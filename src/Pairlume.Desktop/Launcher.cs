@@ -64,10 +64,11 @@ public static class Launcher
             if (options.BootSettingsFile != null) StartupChecks.RequireReadableFile(options.BootSettingsFile, "boot settings file");
             if (options.Headless)
             {
-                var world = GameSetup.CreateWorld(gameOptions, new HeadlessDeviceServices { SystemLanguage = LanguageNames.Current(), IsInternetReachable = new NetworkReachability().IsInternetReachable });
+                var device = new HeadlessDeviceServices { SystemLanguage = LanguageNames.Current(), IsInternetReachable = new NetworkReachability().IsInternetReachable };
+                var world = GameSetup.CreateWorld(gameOptions, device);
                 GameSetup.Boot(world);
                 var player = script == null ? null : new ScriptPlayer(script);
-                return HeadlessRunner.Run(world, options.Frames, player, paced: true);
+                return HeadlessRunner.Run(world, options.Frames, player, () => device.QuitRequested, paced: true);
             }
             return WindowLauncher.Run(options, gameOptions, script, dataFolder);
         }

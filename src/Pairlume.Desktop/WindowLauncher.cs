@@ -19,6 +19,8 @@ public static class WindowLauncher
         var remembered = WindowSettings.Load(settingsPath, out string? problem);
         Remember(host, options, remembered);
         host.WindowSettingsPath = settingsPath;
+        // Start-up is timed to this line (tools/packaging/measure-startup).
+        host.FirstFramePresented = () => Log.Engine("First frame presented");
         return DesktopHost.Run(host, device =>
         {
             var world = GameSetup.CreateWorld(gameOptions, device);

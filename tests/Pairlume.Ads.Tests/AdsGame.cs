@@ -11,7 +11,7 @@ namespace Pairlume.Ads.Tests;
 /// <summary>
 /// A headless game on one test scene: music, the "AdsManager" object and a reward counter tagged "UiManager",
 /// over the simulated networks with settings from the test. The boot configuration is set in code, as the
-/// boot scene would.
+/// boot scene would; the player's advert choice is stored before the scene (personalised allowed unless asked).
 /// </summary>
 public sealed class AdsGame : IDisposable
 {
@@ -22,9 +22,11 @@ public sealed class AdsGame : IDisposable
     public const string GameId = "house-game";
 
     public AdsGame(int kakuninMode = 1, bool displayAds = true, bool showSecondaryAds = false,
-        Action<AdSimulationSettings>? configure = null, Action<World>? extraBuild = null, bool adaptive = true)
+        Action<AdSimulationSettings>? configure = null, Action<World>? extraBuild = null, bool adaptive = true,
+        int consent = AdConsent.Personalised)
     {
         Game = new HeadlessGame(boot: false);
+        Game.Prefs.SetInt(AdConsent.PrefsKey, consent);
         ResetStatics();
         BootSceneManager.kakuninMode = kakuninMode;
         BootSceneManager.displayAds = displayAds;

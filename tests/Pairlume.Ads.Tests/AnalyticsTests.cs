@@ -96,6 +96,33 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void A_check_finished_before_the_manager_asks_lets_events_through_from_its_creation_however_busy_the_thread_pool()
+    {
+        // Every pool thread busy, as on a loaded machine: nothing may wait for one.
+        // Not disposed: blockers still queued when the test ends start later and must find it set, not gone
+        // (a wait on a disposed event throws on a pool thread and takes the whole test run down).
+        var release = new ManualResetEventSlim();
+        int blockers = Environment.ProcessorCount * 2;
+        ThreadPool.GetMinThreads(out int workers, out int ports);
+        ThreadPool.SetMinThreads(1, ports);
+        try
+        {
+            for (int i = 0; i < blockers; i++) ThreadPool.QueueUserWorkItem(_ => release.Wait());
+            var service = new RecordingAnalyticsService { CompleteCheckAtOnce = true };
+            var analytics = Start(service);
+
+            Assert.False(analytics.IsInvalid);
+            analytics.LogEndQuest("Stage2", QuestEndType.GameOver, 3);
+            Assert.Equal([AnalyticsEventNames.AppOpen, EVENT_QUEST_END], service.Events.Select(e => e.Name));
+        }
+        finally
+        {
+            release.Set();
+            ThreadPool.SetMinThreads(workers, ports);
+        }
+    }
+
+    [Fact]
     public void A_failed_check_is_logged_once_and_every_later_event_is_dropped()
     {
         var service = new RecordingAnalyticsService { DependencyStatus = AnalyticsDependencyStatus.SinkUnwritable, CompleteCheckAtOnce = true };

@@ -42,6 +42,11 @@ public sealed class GameSessionTests : IDisposable
         Assert.True(game.RunUntil(() => game.CurrentScene == "TitleScene" && game.Find("StartButton") != null, 10f));
         game.Seconds(3f);
         var simulation = game.World.GetService<AdSimulation>()!;
+        // Nothing is asked of the networks until the new player has made the advert choice.
+        Assert.Empty(simulation.Stage.VisibleBanners);
+        Assert.Empty(simulation.Loads);
+        game.PassConsent();
+        game.Seconds(1f);
         Assert.Equal(["AdBanner"], simulation.Stage.VisibleBanners);
 
         game.Click("StartButton");

@@ -59,6 +59,8 @@ public class SimulationSettingsTests
         {
             using var game = new HeadlessGame(new GameOptions { InternetReachable = false, BootSettingsFile = file });
             Assert.True(game.RunUntil(() => game.CurrentScene == "TitleScene" && game.Find("StartButton") != null, 10f));
+            game.Seconds(0.5f);
+            game.PassConsent();
             game.Seconds(1f);
 
             var simulation = game.World.GetService<AdSimulation>()!;

@@ -64,7 +64,7 @@ public class DamagedDeviceCopyTests
         Assert.Equal(packedSet ? 5 : 4, holder.GetNumberOfAd());
         Assert.Equal(packedSet ? "App 0 packed" : "App 0 device", LocalizationSystem.instance!.GetLocalizedValue("TextmoregameDescription0"));
         Assert.All(Enumerable.Range(0, holder.GetNumberOfAd()), i => Assert.NotNull(holder.GetSpriteDataFromRM(FILETYPE.IMAGE_BANNER, i)));
-        Assert.Equal(packedSet ? 200 : 120, holder.GetSpriteDataFromRM(FILETYPE.IMAGE_ICON, 0)!.texture.Rgba[0]);
+        Assert.Equal(packedSet ? 200 : 120, holder.GetSpriteDataFromRM(FILETYPE.IMAGE_ICON, 0)!.texture.CopyPixels()[0]);
         Assert.Equal(kind == "masterData" ? "packed01a" : "device01a", holder.GetMasterData().data![1].imageName[0]);
         Assert.Equal(kind == "localization" ? "Start packed" : "Start device", LocalizationSystemUi.instance!.GetLocalizedValue("TextTitleStart"));
         Assert.Equal(kind == "androidAdsSkipListData" ? [2] : [3], holder.GetAdsSkipList());

@@ -175,8 +175,8 @@ public class DownloadTests
         next.Device.IsInternetReachable = false;
         next.Start();
         Assert.Contains("Ads_FromLocal", next.Snapshot());
-        Assert.Equal(99, next.Holder.GetSpriteDataFromRM(FILETYPE.IMAGE_BANNER, 2)!.texture.Rgba[0]);
-        Assert.Equal(60, next.Holder.GetSpriteDataFromRM(FILETYPE.IMAGE_ICON, 2)!.texture.Rgba[0]);
+        Assert.Equal(99, next.Holder.GetSpriteDataFromRM(FILETYPE.IMAGE_BANNER, 2)!.texture.CopyPixels()[0]);
+        Assert.Equal(60, next.Holder.GetSpriteDataFromRM(FILETYPE.IMAGE_ICON, 2)!.texture.CopyPixels()[0]);
     }
 
     [Theory]
@@ -198,7 +198,7 @@ public class DownloadTests
         Assert.True(File.Exists(game.DeviceFile("bannersEn_pairlume.png")));
         Assert.True(File.Exists(game.DeviceFile("bannersJa_pairlume.png")));
         byte expectedShade = cut.StartsWith("bannersJa") ? (byte)(served.Shade / 2) : served.Shade;
-        Assert.Equal(expectedShade, game.Holder.GetSpriteDataFromRM(FILETYPE.IMAGE_BANNER, 0)!.texture.Rgba[0]);
+        Assert.Equal(expectedShade, game.Holder.GetSpriteDataFromRM(FILETYPE.IMAGE_BANNER, 0)!.texture.CopyPixels()[0]);
     }
 
     [Fact]

@@ -83,8 +83,8 @@ public class ReaderTests
             return;
         }
         byte Shade(ContentFiles set) => strip == "Ja" ? (byte)(set.Shade / 2) : set.Shade;
-        Assert.Equal(Shade(packed), fromPacked[0]!.texture.Rgba[0]);
-        Assert.Equal(Shade(onDevice), fromDevice[0]!.texture.Rgba[0]);
+        Assert.Equal(Shade(packed), fromPacked[0]!.texture.CopyPixels()[0]);
+        Assert.Equal(Shade(onDevice), fromDevice[0]!.texture.CopyPixels()[0]);
     }
 
     [Fact]

@@ -66,4 +66,15 @@ public class DesktopInputTests
     [InlineData(Keys.A, "A")]
     [InlineData(Keys.D7, "7")]
     public void Keys_take_the_engine_names(Keys key, string name) => Assert.Equal(name, DesktopInput.KeyName(key));
+
+    [Theory]
+    [InlineData(Keys.Q, new Keys[0], "Q")]
+    [InlineData(Keys.Q, new[] { Keys.LeftControl }, "Ctrl+Q")]
+    [InlineData(Keys.Q, new[] { Keys.RightControl }, "Ctrl+Q")]
+    [InlineData(Keys.Q, new[] { Keys.LeftWindows }, "Cmd+Q")]     // macOS reports Command as the Windows key
+    [InlineData(Keys.Q, new[] { Keys.LeftShift }, "Q")]          // only Control and Command make a chord
+    [InlineData(Keys.LeftControl, new[] { Keys.LeftControl }, "LeftControl")]
+    [InlineData(Keys.Escape, new[] { Keys.LeftControl, Keys.RightWindows }, "Ctrl+Cmd+Escape")]
+    public void A_key_pressed_with_Control_or_Command_held_is_named_as_a_chord(Keys key, Keys[] held, string name) =>
+        Assert.Equal(name, DesktopInput.ChordName(key, held.ToHashSet()));
 }

@@ -8,12 +8,25 @@ public sealed class XdotoolFactAttribute : FactAttribute
 {
     public XdotoolFactAttribute()
     {
-        if (!DisplayFactAttribute.HasDisplay) Skip = "No display (DISPLAY is not set); run under xvfb-run.";
-        else if (!OnPath("xdotool")) Skip = "xdotool is not installed.";
+        if (SkipReason is { } reason) Skip = reason;
     }
+
+    /// <summary>Why a test that needs xdotool cannot run here; null when it can.</summary>
+    internal static string? SkipReason =>
+        !DisplayFactAttribute.HasDisplay ? "No display (DISPLAY is not set); run under xvfb-run." :
+        !OnPath("xdotool") ? "xdotool is not installed." : null;
 
     private static bool OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
+}
+
+/// <summary>A table of window cases that drive xdotool; skipped as <see cref="XdotoolFactAttribute"/> is.</summary>
+public sealed class XdotoolTheoryAttribute : TheoryAttribute
+{
+    public XdotoolTheoryAttribute()
+    {
+        if (XdotoolFactAttribute.SkipReason is { } reason) Skip = reason;
+    }
 }
 
 [Collection(WindowCollection.Name)]

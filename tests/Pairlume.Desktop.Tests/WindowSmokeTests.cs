@@ -43,7 +43,7 @@ public class WindowSmokeTests
     private static UiBox FirstLineBox(string name, int width, int height)
     {
         using var dir = new TempDir();
-        var world = new World(new DataFolders(dir.File("data"), dir.File("cache")), new AssetStore(AssetStore.FindDefaultRoot())) { Fonts = AssetPaths.Fonts };
+        var world = new World(new DataFolders(dir.File("data"), dir.File("cache")), new AssetStore(AssetPaths.FindRoot())) { Fonts = AssetPaths.Fonts };
         world.MainCamera.SetScreenSize(width, height);
         world.Scenes.Register("Demo", DemoScene.Build);
         world.Scenes.LoadFirstScene("Demo");
@@ -107,7 +107,7 @@ public class WindowSmokeTests
     internal static UiBox ScreenBoxOf(string name, int width, int height)
     {
         using var dir = new TempDir();
-        var world = new World(new DataFolders(dir.File("data"), dir.File("cache")), new AssetStore(AssetStore.FindDefaultRoot())) { Fonts = AssetPaths.Fonts };
+        var world = new World(new DataFolders(dir.File("data"), dir.File("cache")), new AssetStore(AssetPaths.FindRoot())) { Fonts = AssetPaths.Fonts };
         world.MainCamera.SetScreenSize(width, height);
         world.Scenes.Register("Demo", DemoScene.Build);
         world.Scenes.LoadFirstScene("Demo");

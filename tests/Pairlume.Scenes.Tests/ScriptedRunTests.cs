@@ -35,7 +35,7 @@ public class ScriptedRunTests
     [Fact]
     public void A_scripted_start_under_a_returning_players_cross_promotion_panel_stops_with_3_and_names_the_panel()
     {
-        using var game = new SceneGame(beforeFirstFrame: g => g.Prefs.SetInt("IsFirstOperation", 1)).ToLoadedTitle();
+        using var game = new SceneGame(beforeFirstFrame: SceneGame.StoreReturningPlayer).ToLoadedTitle();
         Assert.True(game.Active("MoregamePanel"));
 
         Assert.Equal(3, game.Game.RunScript(["click StartButton"]));

@@ -17,6 +17,7 @@ public class SpecialCommandTests
     public void The_commands_appear_at_exactly_the_reveal_count_and_every_touch_is_logged()
     {
         using var game = new SceneGame().ToLoadedTitle();
+        game.Game.PassConsent();
         Assert.False(game.Active("DeleteAllPrefsButton"));
         Assert.False(game.Active("ClearAllButton"));
 
@@ -50,6 +51,7 @@ public class SpecialCommandTests
     public void Clear_all_stores_100_on_disk_at_once_and_opens_every_stage_without_a_marker()
     {
         using var game = new SceneGame().ToLoadedTitle();
+        game.Game.PassConsent();
         Touch(game, SCManager.RevealCount);
         game.Game.Click("ClearAllButton");
 
@@ -72,6 +74,7 @@ public class SpecialCommandTests
         string dir = SceneGame.NewDataDir();
         using (var game = new SceneGame(dir, beforeFirstFrame: g => g.Prefs.SetInt("CLEAR", 30)).ToLoadedTitle())
         {
+            game.Game.PassConsent();
             Touch(game, SCManager.RevealCount);
             game.Game.Click("DeleteAllPrefsButton");
             game.Game.Frame();

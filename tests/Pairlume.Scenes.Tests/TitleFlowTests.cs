@@ -20,7 +20,11 @@ public class TitleFlowTests
             Assert.False(first.Active("MoregamePanel"));
             Assert.Equal(1, first.Game.Prefs.GetInt("IsFirstOperation", 0));
             Assert.False(first.Active("LoadingPanel"));
+            // A first start asks for the advert choice before anything else.
+            Assert.True(first.Active("ConsentPanel"));
+            first.Game.PassConsent();
             Assert.False(first.Active("ConsentPanel"));
+            Assert.False(first.Active(TitleScene.ConsentChoicePanelName));
             Assert.False(first.Game.Logged("ForceLoad!!!!"));
             Assert.Equal(ExpectedStart(language), first.Text("TextTitleStart"));
             Assert.Equal(language == "Japanese" ? "TitleLogoJa" : "TitleLogoEn",
@@ -41,7 +45,7 @@ public class TitleFlowTests
         FakeRemoteConfigService? fake = null;
         using var game = new SceneGame(online: true, beforeFirstFrame: g =>
         {
-            g.Prefs.SetInt("IsFirstOperation", 1);
+            SceneGame.StoreReturningPlayer(g);
             fake = new FakeRemoteConfigService(g.World.Dispatcher) { HoldCompletions = true };
             g.World.SetService<IRemoteConfigService>(fake);
         });
@@ -105,7 +109,7 @@ public class TitleFlowTests
     }
 
     [Fact]
-    public void The_consent_screen_toggles_its_detail_and_goes_on_to_the_idfa_object()
+    public void The_consent_screen_toggles_its_detail_and_goes_on_to_the_advert_choice()
     {
         using var game = new SceneGame(online: true, beforeFirstFrame: g =>
         {
@@ -120,7 +124,7 @@ public class TitleFlowTests
 
         game.Game.Click("AttNextButton");
         Assert.False(game.Active("ConsentPanel"));
-        Assert.True(game.Active("IdfaNotice"));
+        Assert.True(game.Active(TitleScene.ConsentChoicePanelName));
         Assert.Equal(1, game.Game.Prefs.GetInt("ShowIDFA", 0));
         Assert.Equal(3, game.Game.PlayedSounds.Count(s => s.Clip == "Button"));
     }
@@ -129,6 +133,7 @@ public class TitleFlowTests
     public void The_more_games_button_opens_the_panel_and_closing_it_moves_the_turn_on()
     {
         using var game = new SceneGame().ToLoadedTitle();
+        game.Game.PassConsent();
         game.Game.Click("MoreGamesButton");
         Assert.True(game.Active("MoregamePanel"));
         string first = game.Text("MoregameDescription");
@@ -145,6 +150,7 @@ public class TitleFlowTests
     {
         using var game = new SceneGame(online: true, options: o => { o.BootOverrides["enterDisplayAds"] = true; o.BootOverrides["enterKakuninMode"] = 1; }).ToLoadedTitle();
         var stage = game.World.GetService<AdSimulation>()!.Stage;
+        game.Game.PassConsent();
         game.Game.Click("MoreGamesButton");
         Assert.True(game.Game.RunUntil(() => stage.VisibleBanners.Contains("AdBannerMedium"), 5), "the medium banner never showed");
 

@@ -7,11 +7,11 @@ public sealed class CloudFileStoreTests : LoopbackServerTest
 {
     private const int Cap = 4096;
 
-    private HttpCloudFileStore CreateStore(bool configured = true) => new(
+    private HttpCloudFileStore CreateStore(bool configured = true, TimeSpan? timeout = null) => new(
         new CloudFileStoreOptions
         {
             BaseUrl = configured ? Server.BaseUrl : null,
-            Timeout = TimeSpan.FromMilliseconds(500),
+            Timeout = timeout ?? TimeSpan.FromMilliseconds(500),
             MaxBytes = Cap,
         },
         Dispatcher);
@@ -131,7 +131,8 @@ public sealed class CloudFileStoreTests : LoopbackServerTest
         string[] names = ["a.json", "b.json", "c.json", "d.json"];
         foreach (string name in names) Serve(name, name);
         Server.Faults.Set("a.json", new FaultRule(DelayMs: 200));
-        using var store = CreateStore();
+        // Room past the delay, so a busy machine does not turn the slow file into a time-out.
+        using var store = CreateStore(timeout: TimeSpan.FromSeconds(10));
         var received = new Dictionary<string, string>();
 
         foreach (string name in names)

@@ -14,6 +14,7 @@ public sealed class BootToStageTests
         using var game = new HeadlessGame(new GameOptions { InternetReachable = false, DeviceLanguage = "English" });
         Assert.True(game.RunUntil(() => game.CurrentScene == "TitleScene" && game.Find("StartButton") != null, 10f));
         game.Seconds(3f);
+        game.PassConsent();
         game.Click("StartButton");
         Assert.True(game.RunUntil(() => game.CurrentScene == "SelectScene" && game.Find("1") != null, 5f));
         game.Frames(2);

@@ -8,15 +8,18 @@ namespace Pairlume.Bench.Window;
 /// <summary>
 /// Follows one scripted run of the game (title, stage select, stage 1, Next) and takes its figures: the
 /// first presented frame and the first fully drawn title (from process start), steady CPU and bytes per
-/// frame on each screen, the peak resident memory on the stage screen, and the longest frame while Next
-/// switches to stage 2. Nothing here allocates on a measured frame.
+/// frame on each screen, the peak resident memory on the stage screen, and, while Next switches to stage 2,
+/// the longest frame (its own time: from the end of the frame before, less the wait for its turn) and the
+/// longest time between two frames' ends. Nothing here allocates on a measured frame.
 /// </summary>
 public sealed class GameRunMeter(int warmupFrames, int measuredFrames)
 {
     /// <summary>Frames watched after Next is released.</summary>
     private const int SwitchFrames = 30;
     private readonly long[] frameEnds = new long[40_000];
-    private double firstFrameMs = double.NaN, firstTitleMs = double.NaN, peakRss = double.NaN, longestSwitchFrameMs = double.NaN;
+    private readonly long[] frameWaits = new long[40_000];
+    private long pendingWait;
+    private double firstFrameMs = double.NaN, firstTitleMs = double.NaN, peakRss = double.NaN, longestSwitchFrameMs = double.NaN, longestSwitchIntervalMs = double.NaN;
     private SteadyWindow? title, select, stage;
     private string scene = "";
     private TitleManager? titleManager;
@@ -31,14 +34,23 @@ public sealed class GameRunMeter(int warmupFrames, int measuredFrames)
     public IEnumerable<string> Script()
     {
         string wait = FormattableString.Invariant($"wait {SecondsPerScreen:F1}");
-        return [wait, "click StartButton", wait, "click 1", wait,
+        // A fresh data folder: the advert choice comes first, as for any new player.
+        return [wait, "click AttNextButton", "wait 0.3", "click AllowPersonalisedAdsButton", "wait 0.3", "click StartButton", wait, "click 1", wait,
             "click HitArea0Upper", "wait 0.6", "click HitArea1Lower", "click HitArea2Upper", "wait 1.6",
             "click NextButton", "wait 1.5", "quit"];
     }
 
+    /// <summary>The host's report of how long the frame under way waited for its turn.</summary>
+    public void FrameWaited(TimeSpan waited) => pendingWait = waited.Ticks * Stopwatch.Frequency / TimeSpan.TicksPerSecond;
+
     public void AfterFrame(World world, int frame)
     {
-        if (frame < frameEnds.Length) frameEnds[frame] = Stopwatch.GetTimestamp();
+        if (frame < frameEnds.Length)
+        {
+            frameEnds[frame] = Stopwatch.GetTimestamp();
+            frameWaits[frame] = pendingWait;
+        }
+        pendingWait = 0;
         string active = world.Scenes.ActiveSceneName;
         if (!ReferenceEquals(active, scene) && active != scene)
         {
@@ -72,9 +84,15 @@ public sealed class GameRunMeter(int warmupFrames, int measuredFrames)
             return;
         }
         if (frame != switchFrame + SwitchFrames || frame >= frameEnds.Length) return;
-        long longest = 0;
-        for (int f = switchFrame; f <= frame; f++) longest = Math.Max(longest, frameEnds[f] - frameEnds[f - 1]);
-        longestSwitchFrameMs = longest * 1000.0 / Stopwatch.Frequency;
+        long longestWork = 0, longestInterval = 0;
+        for (int f = switchFrame; f <= frame; f++)
+        {
+            long interval = frameEnds[f] - frameEnds[f - 1];
+            longestInterval = Math.Max(longestInterval, interval);
+            longestWork = Math.Max(longestWork, interval - frameWaits[f]);
+        }
+        longestSwitchFrameMs = longestWork * 1000.0 / Stopwatch.Frequency;
+        longestSwitchIntervalMs = longestInterval * 1000.0 / Stopwatch.Frequency;
     }
 
     public string Report() => Figures.Line(new()
@@ -89,5 +107,6 @@ public sealed class GameRunMeter(int warmupFrames, int measuredFrames)
         ["bytesStage"] = stage?.BytesPerFrame ?? double.NaN,
         ["rss"] = peakRss,
         ["switch"] = longestSwitchFrameMs,
+        ["switchInterval"] = longestSwitchIntervalMs,
     });
 }

@@ -6,7 +6,7 @@ using Pairlume.Hosting;
 
 namespace Pairlume.Desktop.Device;
 
-/// <summary>The machine as the game sees it on a desktop: its UI language, its network, its web browser.</summary>
+/// <summary>The machine as the game sees it on a desktop: its UI language, its network, its web browser, its window's end.</summary>
 public sealed class DesktopDeviceServices : IDeviceServices
 {
     public string SystemLanguage => LanguageNames.Current();
@@ -24,6 +24,11 @@ public sealed class DesktopDeviceServices : IDeviceServices
             catch (NetworkInformationException) { return false; }
         }
     }
+
+    /// <summary>Set by <see cref="Quit"/>; the window host closes the window after the frame that asked.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
 
     public void OpenUrl(string url)
     {

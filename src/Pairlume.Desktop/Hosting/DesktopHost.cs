@@ -23,6 +23,7 @@ public static class DesktopHost
     public static int Run(DesktopHostOptions options, Func<IDeviceServices, World> createWorld, Action<World> boot)
     {
         EnsureDisplay();
+        NativeHeap.ReturnLargeBlocksToSystem();
         var preparing = Task.Run(() => Prepare(createWorld));
         GameWindowHost? window = null;
         try
@@ -49,7 +50,8 @@ public static class DesktopHost
 
     private static PreparedGame Prepare(Func<IDeviceServices, World> createWorld)
     {
-        var world = createWorld(new DesktopDeviceServices());
+        var device = new DesktopDeviceServices();
+        var world = createWorld(device);
         FontRenderer fonts;
         try { fonts = new FontRenderer(FontLibrary.For(world)); }
         catch (Exception e) when (e is FileNotFoundException or InvalidDataException) { throw new StartupException(e.Message); }
@@ -58,7 +60,7 @@ public static class DesktopHost
         world.Audio = audio;
         world.Capture = capture;
         if (world.GetSystem<EventSystem>() == null) world.AddSystem(new EventSystem());
-        return new PreparedGame(world, fonts, audio, capture);
+        return new PreparedGame(world, fonts, audio, capture, device);
     }
 
     private static void EnsureDisplay()

@@ -26,6 +26,9 @@ public sealed class DesktopHostOptions
     public Engine.UI.Color CanvasColor { get; set; } = new(0.08f, 0.08f, 0.1f);
     /// <summary>Called after every frame (tests and the bench read the world there); frame number from 1.</summary>
     public Action<Engine.Core.World, int>? AfterFrame { get; set; }
+    /// <summary>Called on every frame, just before it is shown, with how long it waited for its turn: the rest of
+    /// the time since the frame before is the frame's own work.</summary>
+    public Action<TimeSpan>? FrameWaited { get; set; }
     /// <summary>Called once, right after the first frame has been presented.</summary>
     public Action? FirstFramePresented { get; set; }
 

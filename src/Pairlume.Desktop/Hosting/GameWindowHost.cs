@@ -31,6 +31,7 @@ public sealed class GameWindowHost : XnaGame
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopInput input;
     private BackBufferCapture capture = null!;
+    private Device.DesktopDeviceServices device = null!;
     private readonly Stopwatch clock = new();
     private DrawListRenderer? renderer;
     private bool frameOpen;
@@ -44,10 +45,13 @@ public sealed class GameWindowHost : XnaGame
     private bool fullscreen;
     private readonly WindowPlacer placer;
     private readonly RedrawCheck redraw = new();
+    private readonly FramePacer pacer = new();
     private readonly List<UiTree.Entry> drawEntries = new();
     private readonly List<Canvas> drawCanvases = new();
     private bool drawn;
     private int screenWidth, screenHeight;
+    /// <summary>Window pixels per reference pixel, read by the workers that prepare pictures ahead.</summary>
+    private float canvasScale = 1f;
 
     public GameWindowHost(Task<PreparedGame> preparing, Action<World> boot, DesktopHostOptions options)
     {
@@ -91,9 +95,12 @@ public sealed class GameWindowHost : XnaGame
         var prepared = preparing.GetAwaiter().GetResult();
         world = prepared.World;
         capture = prepared.Capture;
+        device = prepared.Device;
         if (options.Fullscreen) SetFullscreen(true);
         renderer = new DrawListRenderer(GraphicsDevice, prepared.Fonts);
         SyncScreenSize();
+        // A picture the game asks for ahead is made ready for drawing at its own size on this window's scale.
+        world.Assets.AheadPreparer = texture => PixelPreparation.Prepare(texture, GpuTexture.WantedFactor(Volatile.Read(ref canvasScale)));
         boot(world);
         clock.Start();
     }
@@ -122,6 +129,9 @@ public sealed class GameWindowHost : XnaGame
         if (world.Input.GetKeyDown("F11")) SetFullscreen(!fullscreen);
         frame++;
         frameOpen = true;
+        // The game asked to quit: this is the last frame. It is still drawn (a --screenshot shows what the
+        // player saw), finished and saved, then the window closes.
+        if (device.QuitRequested) Log.Engine("The game asked to quit.");
     }
 
     protected override void Draw(GameTime gameTime)
@@ -130,8 +140,7 @@ public sealed class GameWindowHost : XnaGame
         if (!frameOpen) return;
         UiDrawList.Fill(world, redraw.Current, drawEntries, drawCanvases);
         lastFrame = IsLastFrame();
-        if (lastFrame && options.ScreenshotPath is { } path)
-            capture.CaptureAtEndOfFrame(image => ScriptPlayer.SaveCapture(path, image));
+        if (lastFrame && options.ScreenshotPath != null) CaptureLastFrame(options.ScreenshotPath);
         // A still screen is neither drawn nor presented: the window keeps showing the last frame.
         if (redraw.NeedsDraw() || capture.HasPending) Render();
         world.EndFrameBeforePresent();
@@ -149,6 +158,10 @@ public sealed class GameWindowHost : XnaGame
         else redraw.Skipped();
     }
 
+    // Its own method: a closure over the path, in Draw, would be allocated on every frame.
+    private void CaptureLastFrame(string path) =>
+        capture.CaptureAtEndOfFrame(image => ScriptPlayer.SaveCapture(path, image));
+
     private void Render()
     {
         renderer!.Render(redraw.Current, CanvasBox(), options.CanvasColor, options.Backdrop);
@@ -157,6 +170,14 @@ public sealed class GameWindowHost : XnaGame
 
     protected override void EndDraw()
     {
+        // The frame's work is done before it is due, and it is shown when due: frames keep an even pace
+        // however their work varies, as they do when presenting waits for the display.
+        if (frameOpen)
+        {
+            long waitFrom = Stopwatch.GetTimestamp();
+            pacer.WaitForNextFrame();
+            options.FrameWaited?.Invoke(Stopwatch.GetElapsedTime(waitFrom));
+        }
         if (drawn)
         {
             base.EndDraw();
@@ -191,6 +212,7 @@ public sealed class GameWindowHost : XnaGame
     }
 
     private bool IsLastFrame() =>
+        device.QuitRequested ||
         options.Frames is { } n && frame >= n ||
         options.Script is { } s && s.Finished;
 
@@ -205,17 +227,8 @@ public sealed class GameWindowHost : XnaGame
         int rate = world.Time.targetFrameRate;
         if (rate == appliedFrameRate) return;
         appliedFrameRate = rate;
-        if (rate > 0)
-        {
-            IsFixedTimeStep = true;
-            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / rate);
-        }
-        else
-        {
-            // A frame that is not presented does not wait for the display, so the loop keeps its own pace.
-            IsFixedTimeStep = true;
-            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / DefaultFrameRate);
-        }
+        // A frame that is not presented does not wait for the display, so the loop keeps its own pace.
+        pacer.SetFrameRate(rate > 0 ? rate : DefaultFrameRate);
     }
 
     private void SyncScreenSize()
@@ -225,6 +238,7 @@ public sealed class GameWindowHost : XnaGame
         screenWidth = pp.BackBufferWidth;
         screenHeight = pp.BackBufferHeight;
         world.MainCamera.SetScreenSize(screenWidth, screenHeight);
+        Volatile.Write(ref canvasScale, world.MainCamera.Scale);
         redraw.WindowChanged();
     }
 

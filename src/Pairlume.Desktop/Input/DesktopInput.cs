@@ -15,8 +15,8 @@ public sealed class DesktopInput
 {
     public const int WheelUnitsPerNotch = 120;
 
-    private readonly List<Keys> pressed = new();
-    private readonly HashSet<Keys> held = new();
+    private readonly List<string> pressed = new();
+    private readonly HashSet<Keys> heldKeys = new();
     private readonly bool watchingButtons;
     private int lastWheel;
     private bool wheelKnown;
@@ -25,12 +25,13 @@ public sealed class DesktopInput
     public DesktopInput(GameWindow window)
     {
         watchingButtons = SdlButtonWatch.TryInstall();
-        // Held keys repeat their key-down events; only the first of each press counts.
+        // Held keys repeat their key-down events; only the first of each press counts. The modifiers held at
+        // that moment name the chord (a key and its modifiers can arrive within one frame).
         window.KeyDown += (_, e) =>
         {
-            if (held.Add(e.Key)) pressed.Add(e.Key);
+            if (heldKeys.Add(e.Key)) pressed.Add(ChordName(e.Key, heldKeys));
         };
-        window.KeyUp += (_, e) => held.Remove(e.Key);
+        window.KeyUp += (_, e) => heldKeys.Remove(e.Key);
     }
 
     /// <summary>Drops what arrived while the game was not listening (a script drives it).</summary>
@@ -56,7 +57,10 @@ public sealed class DesktopInput
         lastWheel = mouse.ScrollWheelValue;
         wheelKnown = true;
 
-        foreach (var key in pressed) input.PressKey(KeyName(key));
+        foreach (var key in pressed) input.PressKey(key);
+        // A key let go while another window had the keyboard sends no key-up here: a Control held then must
+        // not turn a later Q into a quit.
+        if (!windowActive) heldKeys.Clear();
         pressed.Clear();
     }
 
@@ -97,6 +101,22 @@ public sealed class DesktopInput
         };
         return new Touch(t.Id, pos, delta, phase);
     }
+
+    /// <summary>
+    /// A key as the engine names its press: with Control held "Ctrl+" before it, with the Command (Windows)
+    /// key held "Cmd+", as in "Ctrl+Q"; a modifier on its own is just its name.
+    /// </summary>
+    public static string ChordName(Keys key, IReadOnlySet<Keys> held)
+    {
+        string name = KeyName(key);
+        if (IsModifier(key)) return name;
+        if (held.Contains(Keys.LeftWindows) || held.Contains(Keys.RightWindows)) name = "Cmd+" + name;
+        if (held.Contains(Keys.LeftControl) || held.Contains(Keys.RightControl)) name = "Ctrl+" + name;
+        return name;
+    }
+
+    private static bool IsModifier(Keys key) => key is Keys.LeftControl or Keys.RightControl or Keys.LeftWindows or Keys.RightWindows
+        or Keys.LeftShift or Keys.RightShift or Keys.LeftAlt or Keys.RightAlt;
 
     /// <summary>The engine's key names: letters and function keys as written, digit keys as the digit.</summary>
     public static string KeyName(Keys key) => key switch

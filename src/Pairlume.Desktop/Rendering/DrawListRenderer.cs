@@ -39,10 +39,34 @@ public sealed class DrawListRenderer : IDisposable
             canvasColor = items[first].color;
             first++;
         }
+        PrepareNewPicturesAhead(items, first);
         device.Clear(new XnaColor(canvasColor.r, canvasColor.g, canvasColor.b, 1f));
         FillOutside(canvas, backdrop);
         Draw(items, first);
     }
+
+    /// <summary>
+    /// When a frame shows several pictures that have no device copy yet (a new screen), each is decoded and
+    /// prepared on a worker at once, so the frame waits for the largest of them rather than for their sum;
+    /// the drawing below takes them in turn and only uploads them.
+    /// </summary>
+    private static void PrepareNewPicturesAhead(List<DrawItem> items, int first)
+    {
+        int fresh = 0;
+        for (int i = first; i < items.Count && fresh < 2; i++)
+            if (NeedsFirstCopy(items[i])) fresh++;
+        if (fresh < 2) return;
+        for (int i = first; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (!NeedsFirstCopy(item)) continue;
+            float factor = GpuTexture.WantedFactor(DrawnScale(item));
+            item.texture!.PrepareAhead(t => PixelPreparation.Prepare(t, factor));
+        }
+    }
+
+    private static bool NeedsFirstCopy(DrawItem item) =>
+        item.kind == DrawKind.Quad && item.texture is { DeviceHandle: null, PreparedAhead: false };
 
     private static bool IsPlainCover(DrawItem item, UiBox canvas) =>
         item.kind == DrawKind.Quad && item.texture == null && item.clip == null && item.color.a >= 1f &&
@@ -116,14 +140,16 @@ public sealed class DrawListRenderer : IDisposable
     }
 
     /// <summary>The item's texture on the device, prepared at the size the item draws it.</summary>
-    private GpuTexture Prepared(DrawItem item)
+    private GpuTexture Prepared(DrawItem item) => GpuTexture.Prepare(device, item.texture!, DrawnScale(item));
+
+    /// <summary>Window pixels per texture pixel the item draws at.</summary>
+    private static float DrawnScale(DrawItem item)
     {
         var src = item.source;
         var texture = item.texture!;
         bool whole = src.X == 0 && src.Y == 0 && src.Width == texture.width && src.Height == texture.height;
         // Tiles cut from one strip keep the strip's full size: scaling it down would bleed neighbours into each other.
-        float drawnScale = whole ? MathF.Max(item.dest.width / src.Width, item.dest.height / src.Height) : 1f;
-        return GpuTexture.Prepare(device, texture, drawnScale);
+        return whole ? MathF.Max(item.dest.width / src.Width, item.dest.height / src.Height) : 1f;
     }
 
     private void DrawTexture(GpuTexture gpu, DrawItem item, XnaColor color)

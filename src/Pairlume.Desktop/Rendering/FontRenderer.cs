@@ -24,10 +24,23 @@ public sealed class FontRenderer : IDisposable
         bold = Load(library.Bold);
     }
 
+    /// <summary>
+    /// Side of one glyph atlas page: a page holds some hundreds of glyphs at the window's text sizes, and a
+    /// full page opens another, so a larger one would only hold device memory the text never uses.
+    /// </summary>
+    private const int AtlasSide = 1024;
+    private static readonly byte[] PlaceholderBytes = [0];
+
     private static FontSystem Load(FontFace face)
     {
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
-        system.AddFont(face.FileBytes);
+        var system = new FontSystem(new FontSystemSettings
+        {
+            TextureWidth = AtlasSide,
+            TextureHeight = AtlasSide,
+            FontLoader = new FaceFontSource.Loader(face),
+        });
+        // The loader ignores the bytes: the face already holds the font.
+        system.AddFont(PlaceholderBytes);
         return system;
     }
 

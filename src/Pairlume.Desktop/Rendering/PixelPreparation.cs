@@ -1,28 +1,56 @@
+using EngineTexture = Pairlume.Engine.Images.Texture;
+
 namespace Pairlume.Desktop.Rendering;
+
+/// <summary>Pixels ready for the sprite batch: premultiplied RGBA of <see cref="Width"/> x <see cref="Height"/>.</summary>
+public sealed record PreparedPixels(byte[] Rgba, int Width, int Height, bool Opaque);
 
 /// <summary>
 /// Turns an engine texture's straight-alpha RGBA into what the sprite batch draws: premultiplied, and
 /// averaged down to the size it is drawn at (every source pixel counts by the area it covers, so a
-/// picture shown at half size looks as a downscaled photo does, not as a sampled one).
+/// picture shown at half size looks as a downscaled photo does, not as a sampled one). One pass reads
+/// the source once row by row: nothing of the source's full size is allocated besides its decoded pixels.
 /// </summary>
 public static class PixelPreparation
 {
-    /// <summary>Premultiplies <paramref name="rgba"/> into <paramref name="into"/> (which may be the same array); true when every pixel is opaque.</summary>
-    public static bool Premultiply(byte[] rgba, byte[] into, int length)
+    /// <summary>The smallest share of its own size a texture is prepared at.</summary>
+    public const float SmallestFactor = 1f / 16;
+
+    /// <summary>The size <paramref name="texture"/> is prepared at for <paramref name="factor"/> (clamped to 1/16..1) of its own.</summary>
+    public static (int width, int height) SizeFor(EngineTexture texture, float factor)
+    {
+        factor = Math.Clamp(factor, SmallestFactor, 1f);
+        return (Math.Max(1, (int)MathF.Round(texture.width * factor)), Math.Max(1, (int)MathF.Round(texture.height * factor)));
+    }
+
+    /// <summary>Reads <paramref name="texture"/>'s pixels (decoding them on this thread when they are not in memory) and prepares them.</summary>
+    public static PreparedPixels Prepare(EngineTexture texture, float factor)
+    {
+        var (tw, th) = SizeFor(texture, factor);
+        return texture.ReadPixels(rgba => Prepare(rgba, texture.width, texture.height, tw, th));
+    }
+
+    /// <summary>Premultiplies <paramref name="rgba"/> (<paramref name="w"/> x <paramref name="h"/>) and averages it down to <paramref name="tw"/> x <paramref name="th"/>.</summary>
+    public static PreparedPixels Prepare(ReadOnlySpan<byte> rgba, int w, int h, int tw, int th)
+    {
+        if (tw > w || th > h || tw < 1 || th < 1) throw new ArgumentOutOfRangeException(nameof(tw), $"{w}x{h} cannot be prepared at {tw}x{th}.");
+        var into = new byte[tw * th * 4];
+        bool opaque = tw == w && th == h ? PremultiplyInto(rgba, into) : Downscale(rgba, w, h, into, tw, th);
+        return new PreparedPixels(into, tw, th, opaque);
+    }
+
+    private static bool PremultiplyInto(ReadOnlySpan<byte> rgba, byte[] into)
     {
         bool opaque = true;
-        for (int i = 0; i + 3 < length; i += 4)
+        for (int i = 0; i + 3 < into.Length; i += 4)
         {
             int a = rgba[i + 3];
             if (a == 255)
             {
-                if (!ReferenceEquals(rgba, into))
-                {
-                    into[i] = rgba[i];
-                    into[i + 1] = rgba[i + 1];
-                    into[i + 2] = rgba[i + 2];
-                    into[i + 3] = 255;
-                }
+                into[i] = rgba[i];
+                into[i + 1] = rgba[i + 1];
+                into[i + 2] = rgba[i + 2];
+                into[i + 3] = 255;
                 continue;
             }
             opaque = false;
@@ -35,69 +63,81 @@ public static class PixelPreparation
     }
 
     /// <summary>
-    /// Averages premultiplied <paramref name="src"/> (<paramref name="w"/> x <paramref name="h"/>) down to
-    /// <paramref name="tw"/> x <paramref name="th"/> into <paramref name="into"/>: a box filter of exact
-    /// area weights, one pass across and one down.
+    /// A box filter of exact area weights: each source row is premultiplied and averaged across into a row
+    /// of the output's width, which is added, by the share of the output row it covers, into that row's sums.
     /// </summary>
-    public static void Downscale(byte[] src, int w, int h, byte[] into, int tw, int th)
+    private static bool Downscale(ReadOnlySpan<byte> src, int w, int h, byte[] into, int tw, int th)
     {
-        var across = System.Buffers.ArrayPool<float>.Shared.Rent(tw * h * 4);
-        try { Downscale(src, w, h, into, tw, th, across); }
-        finally { System.Buffers.ArrayPool<float>.Shared.Return(across); }
+        var cols = Spans.For(w, tw);
+        var rows = Spans.For(h, th);
+        var across = new float[tw * 4];
+        var sums = new float[tw * 4];
+        bool opaque = true;
+        for (int oy = 0; oy < th; oy++)
+        {
+            Array.Clear(sums);
+            for (int k = rows.Start[oy]; k < rows.Start[oy + 1]; k++)
+            {
+                int sy = rows.Index[k];
+                opaque &= AcrossRow(src.Slice(sy * w * 4, w * 4), cols, across);
+                float wy = rows.Weight[k];
+                for (int i = 0; i < sums.Length; i++) sums[i] += across[i] * wy;
+            }
+            int o = oy * tw * 4;
+            for (int i = 0; i < sums.Length; i++) into[o + i] = (byte)Math.Clamp((int)(sums[i] + 0.5f), 0, 255);
+        }
+        return opaque;
     }
 
-    private static void Downscale(byte[] src, int w, int h, byte[] into, int tw, int th, float[] across)
+    /// <summary>One source row, premultiplied, averaged into <paramref name="across"/>; true when all of it is opaque.</summary>
+    private static bool AcrossRow(ReadOnlySpan<byte> row, Spans cols, float[] across)
     {
-        var cols = Spans(w, tw);
-        for (int y = 0; y < h; y++)
+        const float ToPremultiplied = 1f / 255;
+        bool opaque = true;
+        for (int x = 0, o = 0; o < across.Length; x++, o += 4)
         {
-            int row = y * w * 4, outRow = y * tw * 4;
-            for (int x = 0; x < tw; x++)
+            float r = 0, g = 0, b = 0, a = 0;
+            for (int k = cols.Start[x]; k < cols.Start[x + 1]; k++)
             {
-                float r = 0, g = 0, b = 0, a = 0;
-                foreach (var (index, weight) in cols[x])
-                {
-                    int p = row + index * 4;
-                    r += src[p] * weight; g += src[p + 1] * weight; b += src[p + 2] * weight; a += src[p + 3] * weight;
-                }
-                int o = outRow + x * 4;
-                across[o] = r; across[o + 1] = g; across[o + 2] = b; across[o + 3] = a;
+                int p = cols.Index[k] * 4;
+                float alpha = row[p + 3];
+                float wa = cols.Weight[k] * alpha * ToPremultiplied;
+                r += row[p] * wa; g += row[p + 1] * wa; b += row[p + 2] * wa; a += alpha * cols.Weight[k];
+                if (alpha < 255) opaque = false;
             }
+            across[o] = r; across[o + 1] = g; across[o + 2] = b; across[o + 3] = a;
         }
-        var rows = Spans(h, th);
-        for (int y = 0; y < th; y++)
-            for (int x = 0; x < tw; x++)
-            {
-                float r = 0, g = 0, b = 0, a = 0;
-                foreach (var (index, weight) in rows[y])
-                {
-                    int p = (index * tw + x) * 4;
-                    r += across[p] * weight; g += across[p + 1] * weight; b += across[p + 2] * weight; a += across[p + 3] * weight;
-                }
-                int o = (y * tw + x) * 4;
-                into[o] = ToByte(r); into[o + 1] = ToByte(g); into[o + 2] = ToByte(b); into[o + 3] = ToByte(a);
-            }
+        return opaque;
     }
 
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v + 0.5f), 0, 255);
-
-    /// <summary>For each of <paramref name="to"/> output pixels, the source pixels it covers and their shares (summing to 1).</summary>
-    private static (int index, float weight)[][] Spans(int from, int to)
+    /// <summary>For each of the output pixels, the source pixels it covers (<c>Index[Start[i]..Start[i+1]]</c>) and their shares, summing to 1.</summary>
+    private sealed class Spans
     {
-        var spans = new (int, float)[to][];
-        double step = (double)from / to;
-        for (int i = 0; i < to; i++)
+        public int[] Start = [];
+        public int[] Index = [];
+        public float[] Weight = [];
+
+        public static Spans For(int from, int to)
         {
-            double start = i * step, end = Math.Min(from, (i + 1) * step);
-            int first = (int)Math.Floor(start), last = Math.Min(from - 1, (int)Math.Ceiling(end) - 1);
-            var span = new (int, float)[last - first + 1];
-            for (int s = first; s <= last; s++)
+            var index = new List<int>(from + to);
+            var weight = new List<float>(from + to);
+            var start = new int[to + 1];
+            double step = (double)from / to;
+            for (int i = 0; i < to; i++)
             {
-                double cover = Math.Min(end, s + 1) - Math.Max(start, s);
-                span[s - first] = (s, (float)(cover / step));
+                start[i] = index.Count;
+                double first = i * step, end = Math.Min(from, (i + 1) * step);
+                int s0 = (int)Math.Floor(first), s1 = Math.Min(from - 1, (int)Math.Ceiling(end) - 1);
+                for (int s = s0; s <= s1; s++)
+                {
+                    double cover = Math.Min(end, s + 1) - Math.Max(first, s);
+                    if (cover <= 1e-9) continue;
+                    index.Add(s);
+                    weight.Add((float)(cover / step));
+                }
             }
-            spans[i] = span;
+            start[to] = index.Count;
+            return new Spans { Start = start, Index = index.ToArray(), Weight = weight.ToArray() };
         }
-        return spans;
     }
 }

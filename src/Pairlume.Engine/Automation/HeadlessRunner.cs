@@ -28,7 +28,11 @@ public static class HeadlessRunner
             world.EndFrame();
             if (frames.HasValue && frame >= frames.Value) break;
             if (script != null && script.Finished) break;
-            if (quitRequested?.Invoke() == true) break;
+            if (quitRequested?.Invoke() == true)
+            {
+                Log.Engine("The game asked to quit.");
+                break;
+            }
             if (!frames.HasValue && script == null && frame >= 60 * 60 * 60) break;
         }
         return 0;

@@ -42,8 +42,8 @@ public static class ScriptParser
                     X2: Number(n, args, 2, 5), Y2: Number(n, args, 3, 5), Seconds: Number(n, args, 4, 5));
             case "wheel":
                 if (args.Length == 3)
-                    return new ScriptStep(n, ScriptVerb.Wheel, X1: Number(n, args, 1, 3), Y1: Number(n, args, 2, 3), Seconds: Number(n, args, 0, 3), HasPoint: true);
-                return new ScriptStep(n, ScriptVerb.Wheel, Seconds: Number(n, args, 0, 1));
+                    return new ScriptStep(n, ScriptVerb.Wheel, X1: Number(n, args, 1, 3), Y1: Number(n, args, 2, 3), Notches: Number(n, args, 0, 3), HasPoint: true);
+                return new ScriptStep(n, ScriptVerb.Wheel, Notches: Number(n, args, 0, 1));
             case "key":
                 if (args.Length != 1) throw new ScriptException(n, "key needs one key name.");
                 return new ScriptStep(n, ScriptVerb.Key, args[0]);

@@ -76,7 +76,7 @@ public sealed class ScriptPlayer
                 break;
             case ScriptVerb.Wheel:
                 if (step.HasPoint) input.SetPointerPosition(ReferenceToScreen(world, step.X1, step.Y1));
-                input.AddScroll(step.Seconds * Input.InputState.ScrollPerNotch);
+                input.AddScroll(step.Notches * Input.InputState.ScrollPerNotch);
                 Next();
                 break;
             case ScriptVerb.Key:

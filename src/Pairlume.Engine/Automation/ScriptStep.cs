@@ -4,7 +4,7 @@ public enum ScriptVerb { Wait, ClickName, ClickPoint, Drag, Wheel, Key, Screensh
 
 /// <summary>
 /// One line of an automation script. Points are reference pixels, origin at the canvas's top left, y down.
-/// <see cref="HasPoint"/> marks a wheel step that first moves the pointer to (X1, Y1).
+/// <see cref="HasPoint"/> marks a wheel step that first moves the pointer to (X1, Y1); <see cref="Notches"/> is how far a wheel step turns.
 /// </summary>
 public sealed record ScriptStep(int Line, ScriptVerb Verb, string Text = "", float X1 = 0, float Y1 = 0, float X2 = 0, float Y2 = 0, float Seconds = 0,
-    bool HasPoint = false);
+    bool HasPoint = false, float Notches = 0);

@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace Pairlume.Engine.Core;
 
 /// <summary>
-/// Hands work from other threads (HTTP completions, ad callbacks) to the frame loop, which runs it
+/// Hands work from other threads (HTTP completions, service callbacks) to the frame loop, which runs it
 /// at the start of the next frame on the main thread.
 /// </summary>
 public sealed class MainThreadDispatcher

@@ -3,7 +3,8 @@ namespace Pairlume.Engine.Core;
 /// <summary>
 /// Scenes are built in code by named builders. <see cref="LoadScene"/> takes effect at the end of the
 /// frame: every object not kept across loads is disabled and destroyed, then the new scene is built as
-/// one batch (all of it is awoken before any of it starts).
+/// one batch (all of it is awoken before any of it starts), and the textures no live component uses any more
+/// are unloaded.
 /// </summary>
 public sealed class SceneManager
 {
@@ -53,11 +54,19 @@ public sealed class SceneManager
         if (pendingLoad == null) return;
         string next = pendingLoad;
         pendingLoad = null;
+        Load(next);
+    }
+
+    // Apart from the check above: the builder's closure would otherwise be allocated on every frame's call.
+    private void Load(string next)
+    {
         world.DestroyAllExceptKept();
         world.FlushDestroyed();
         BuildingScene = next;
         world.BuildBatch(() => builders[next](world));
         BuildingScene = "";
+        // The pictures only the old scene showed go now, device copies and all.
+        world.Assets.UnloadUnused(world);
         ActiveSceneName = next;
         LoadCount++;
         Log.Engine($"Scene loaded: {next}");

@@ -16,6 +16,10 @@ public sealed class World
     private readonly List<GameObject> objects = new();
     private readonly List<GameObject> roots = new();
     private readonly List<Component> components = new();
+    // Kept beside the full list so a frame walks only what it acts on: the components that have not started
+    // yet (the inactive ones wait here until they are), and the ones that implement the per-frame interface.
+    private readonly List<Component> pendingStarts = new();
+    private readonly List<Component> updatables = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<IFrameSystem> systems = new();
     private List<Component>? batch;
@@ -105,13 +109,13 @@ public sealed class World
             catch (Exception e) { Log.Fault(e); }
         }
         StartNewComponents();
-        int count = components.Count;
+        int count = updatables.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
-            if (c is not IUpdatable u || !c.Started || !c.isActiveAndEnabled) continue;
+            var c = updatables[i];
+            if (!c.Started || !c.isActiveAndEnabled) continue;
             // Caught inline: a Guard delegate per component per frame would be garbage in the hottest loop.
-            try { u.Update(); }
+            try { ((IUpdatable)c).Update(); }
             catch (Exception e) { Log.Fault(e); }
         }
         DelayedCalls.RunDue();
@@ -136,18 +140,23 @@ public sealed class World
         Input.EndFrame();
     }
 
+    /// <summary>Starts, in creation order, the waiting components that are active; one added by a Start waits for the next frame.</summary>
     private void StartNewComponents()
     {
-        int count = components.Count;
+        int count = pendingStarts.Count;
+        if (count == 0) return;
+        bool anyStarted = false;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = pendingStarts[i];
             if (!c.Started && c.isActiveAndEnabled)
             {
                 c.Started = true;
+                anyStarted = true;
                 Guard(c.Start);
             }
         }
+        if (anyStarted) pendingStarts.RemoveAll(c => c.Started);
     }
 
     /// <summary>Runs a handler the way the loop runs the game's: a fault is logged with its stack and the frame goes on.</summary>
@@ -184,6 +193,8 @@ public sealed class World
     internal void OnComponentAdded(Component c)
     {
         components.Add(c);
+        pendingStarts.Add(c);
+        if (c is IUpdatable) updatables.Add(c);
         if (batch != null) { batch.Add(c); return; }
         Apply(c);
     }
@@ -258,6 +269,8 @@ public sealed class World
 
     internal void FlushDestroyed()
     {
+        // Every object marked dead was queued in the same call, so an empty queue means nothing to sweep.
+        if (destroyQueue.Count == 0) return;
         while (destroyQueue.Count > 0)
         {
             var queued = destroyQueue.ToArray();
@@ -267,6 +280,8 @@ public sealed class World
         objects.RemoveAll(o => !o.IsAlive);
         roots.RemoveAll(o => !o.IsAlive);
         components.RemoveAll(c => c.Destroyed);
+        pendingStarts.RemoveAll(c => c.Destroyed);
+        updatables.RemoveAll(c => c.Destroyed);
     }
 
     private void Remove(GameObject obj)

@@ -1,101 +1,134 @@
+using Pairlume.Engine.Core;
+
 namespace Pairlume.Engine.Images;
+
+/// <summary>Reads straight-alpha RGBA pixels (rows from the top) that live only for the call.</summary>
+public delegate T PixelReader<out T>(ReadOnlySpan<byte> rgba);
 
 /// <summary>
 /// An image: RGBA8 pixels, rows from the top. The host uploads it to the GPU on first draw. A texture
-/// read from a file knows its size from the file's header and decodes its pixels only when they are
-/// first needed (a picture a screen never shows is never decoded), can decode them ahead on a worker,
-/// and may drop them once the device holds its own copy: reading <see cref="Rgba"/> again decodes again.
+/// read from a PNG (a file, or bytes such as downloaded content) knows its size from the header and
+/// keeps no pixels at all: each <see cref="ReadPixels{T}"/> decodes them for the call and lets them go,
+/// so once the device holds its copy, the picture costs no managed memory. A texture made from pixels in
+/// memory keeps them, as nothing could make them again.
 /// </summary>
 public sealed class Texture
 {
-    private byte[]? rgba;
-    private readonly Func<byte[]>? decode;
-    private Task<byte[]>? decoding;
+    private readonly byte[]? rgba;
+    private readonly Func<byte[]>? readPng;
+    private Task<object?>? ahead;
 
     public Texture(string name, int width, int height, byte[] rgba)
     {
+        if (rgba.Length < width * height * 4)
+            throw new ArgumentException($"{width}x{height} pixels need {width * height * 4} bytes, not {rgba.Length}.", nameof(rgba));
         this.name = name;
         this.width = width;
         this.height = height;
         this.rgba = rgba;
     }
 
-    private Texture(string name, int width, int height, Func<byte[]> decode)
+    private Texture(string name, int width, int height, Func<byte[]> readPng)
     {
         this.name = name;
         this.width = width;
         this.height = height;
-        this.decode = decode;
+        this.readPng = readPng;
     }
 
     public string name { get; }
     public int width { get; }
     public int height { get; }
 
-    /// <summary>The pixels, decoded (or waited for, when a worker is decoding them) on first read.</summary>
-    public byte[] Rgba
+    /// <summary>True when the texture holds its pixels in managed memory (made from pixels, not from a PNG).</summary>
+    public bool KeepsPixels => rgba != null;
+
+    /// <summary>Times the pixels were decoded from the PNG: once per upload, and never for a picture nobody draws.</summary>
+    public int DecodeCount => decodeCount;
+    private int decodeCount;
+
+    /// <summary>
+    /// Hands the pixels to <paramref name="read"/>: those kept in memory, or decoded from the PNG for the call
+    /// only. Safe on a worker thread: a decode shares nothing with other reads.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The PNG is not readable, or no longer has the size it had.</exception>
+    public T ReadPixels<T>(PixelReader<T> read)
     {
-        get
+        if (rgba != null) return read(rgba.AsSpan(0, width * height * 4));
+        Interlocked.Increment(ref decodeCount);
+        return PngCodec.DecodeInto(readPng!(), (w, h, pixels) =>
         {
-            if (rgba != null) return rgba;
-            if (decoding != null)
-            {
-                rgba = decoding.GetAwaiter().GetResult();
-                decoding = null;
-            }
-            else rgba = decode!();
-            return rgba;
-        }
+            if (w != width || h != height)
+                throw new InvalidDataException($"{name} changed size while the game ran ({width}x{height}, now {w}x{h}).");
+            return read(pixels);
+        });
     }
 
-    /// <summary>True when <see cref="Rgba"/> can be read without decoding on this thread.</summary>
-    public bool PixelsReady => rgba != null || decoding is { IsCompleted: true };
+    /// <summary>A copy of the pixels, for code that keeps or edits them; drawing never needs one.</summary>
+    public byte[] CopyPixels() => ReadPixels(p => p.ToArray());
 
     /// <summary>The host's GPU copy, created on first draw and dropped on <see cref="Release"/>.</summary>
     public IDisposable? DeviceHandle { get; set; }
     public bool Released { get; private set; }
 
-    /// <summary>Starts decoding on a worker, so a later read of <see cref="Rgba"/> finds the pixels ready.</summary>
-    public void DecodeAhead()
+    /// <summary>True while work started by <see cref="PrepareAhead"/> waits to be taken.</summary>
+    public bool PreparedAhead => ahead != null;
+
+    /// <summary>
+    /// Runs <paramref name="prepare"/> (which reads the pixels and readies them for the device) on a worker,
+    /// so the frame that first draws the texture only has to take the result. Ignored while earlier work waits.
+    /// </summary>
+    public void PrepareAhead(Func<Texture, object> prepare)
     {
-        if (rgba != null || decoding != null || decode == null) return;
-        decoding = Task.Run(decode);
+        if (ahead != null) return;
+        // Queued fairly (not on a pool thread's own queue), so a caller waiting on a pool thread never runs it inline.
+        ahead = Task.Factory.StartNew<object?>(() => prepare(this), CancellationToken.None, TaskCreationOptions.PreferFairness, TaskScheduler.Default);
     }
 
     /// <summary>
-    /// Lets go of the pixels when they can be decoded again from their file; a texture made from pixels in
-    /// memory keeps them. The host calls this once the device has its own copy.
+    /// The result of <see cref="PrepareAhead"/>, waited for when the worker is still at it; null when none was
+    /// started or it failed (the caller then reads the pixels itself, and meets the same fault in its place).
     /// </summary>
-    public void DropPixels()
+    public object? TakeAhead()
     {
-        if (decode == null || decoding != null) return;
-        rgba = null;
+        var work = ahead;
+        ahead = null;
+        if (work == null) return null;
+        try { return work.GetAwaiter().GetResult(); }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The picture {name} could not be made ready ahead: {e.Message}");
+            return null;
+        }
     }
 
+    /// <summary>Lets go of the device copy and of any work done ahead; the texture can still be drawn again.</summary>
     public void Release()
     {
         Released = true;
         DeviceHandle?.Dispose();
         DeviceHandle = null;
-        DropPixels();
+        ahead = null;
     }
 
+    /// <summary>A texture of PNG bytes in memory (downloaded content, say): it keeps the compressed bytes only; other images are decoded now.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a readable image.</exception>
     public static Texture FromPng(string name, byte[] png)
     {
-        var decoded = PngCodec.Decode(png);
+        if (PngCodec.ReadSize(png) is not var (w, h)) return Decoded(name, png);
+        return new Texture(name, w, h, () => png);
+    }
+
+    private static Texture Decoded(string name, byte[] image)
+    {
+        var decoded = PngCodec.Decode(image);
         return new Texture(name, decoded.Width, decoded.Height, decoded.Rgba);
     }
 
-    /// <summary>A texture of a PNG file whose pixels are decoded on first use; other images are decoded now.</summary>
+    /// <summary>A texture of a PNG file, read again whenever its pixels are needed; other images are decoded now.</summary>
     public static Texture FromPngFile(string name, string file)
     {
-        if (PngCodec.ReadSize(file) is not var (w, h)) return FromPng(name, File.ReadAllBytes(file));
-        return new Texture(name, w, h, () =>
-        {
-            var decoded = PngCodec.Decode(File.ReadAllBytes(file));
-            if (decoded.Width != w || decoded.Height != h)
-                throw new InvalidDataException($"{file} changed size while the game ran.");
-            return decoded.Rgba;
-        });
+        if (PngCodec.ReadSize(file) is not var (w, h)) return Decoded(name, File.ReadAllBytes(file));
+        return new Texture(name, w, h, () => File.ReadAllBytes(file));
     }
 }

@@ -16,6 +16,7 @@ public sealed class InputState
     private float rawScroll;
     private readonly List<Touch> rawTouches = new();
     private readonly HashSet<string> rawKeys = new(StringComparer.OrdinalIgnoreCase);
+    private readonly List<string> rawPresses = new();
 
     public Vector2 mousePosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -28,6 +29,8 @@ public sealed class InputState
     public Touch GetTouch(int index) => Touches[index];
     private static readonly IReadOnlySet<string> NoKeys = new HashSet<string>();
     public IReadOnlySet<string> KeysDown { get; private set; } = NoKeys;
+    /// <summary>This frame's key presses in the order they came, repeats included (two quick presses can share a frame).</summary>
+    public IReadOnlyList<string> KeyPresses { get; private set; } = Array.Empty<string>();
 
     /// <summary>The primary button: 0 is the only one the game reads.</summary>
     public bool GetMouseButtonDown(int button) => button == 0 && PointerDown;
@@ -41,7 +44,17 @@ public sealed class InputState
     public void SetPointerPosition(Vector2 position) => rawPosition = position;
     public void AddScroll(float axis) => rawScroll += axis;
     public void SetTouches(IEnumerable<Touch> touches) { rawTouches.Clear(); rawTouches.AddRange(touches); }
-    public void PressKey(string key) => rawKeys.Add(key);
+    /// <summary>
+    /// A key went down. A chord ("Ctrl+Q", "Cmd+Q": the held modifiers, then the key) presses both the chord
+    /// and its last key, so a reader of "Q" still sees it.
+    /// </summary>
+    public void PressKey(string key)
+    {
+        rawPresses.Add(key);
+        rawKeys.Add(key);
+        int plus = key.LastIndexOf('+');
+        if (plus > 0 && plus < key.Length - 1) rawKeys.Add(key[(plus + 1)..]);
+    }
 
     internal void Latch()
     {
@@ -56,6 +69,8 @@ public sealed class InputState
         Touches = rawTouches.Count == 0 ? Array.Empty<Touch>() : rawTouches.ToArray();
         KeysDown = rawKeys.Count == 0 ? NoKeys : new HashSet<string>(rawKeys, StringComparer.OrdinalIgnoreCase);
         rawKeys.Clear();
+        KeyPresses = rawPresses.Count == 0 ? Array.Empty<string>() : rawPresses.ToArray();
+        rawPresses.Clear();
     }
 
     internal void EndFrame() { }

@@ -48,11 +48,13 @@ public sealed class RoutineScheduler
 
     private void Resume(bool endOfFrame)
     {
-        if (running.Count == 0) return;
-        // A routine started during this pass waits for the next one.
-        var snapshot = running.ToArray();
-        foreach (var r in snapshot)
+        // A routine started during this pass is added after the count read here and waits for the next one;
+        // nothing leaves the list until the pass is over, so walking by index needs no copy.
+        int count = running.Count;
+        if (count == 0) return;
+        for (int i = 0; i < count; i++)
         {
+            var r = running[i];
             if (r.IsDone || !r.Owner.IsAlive) { r.IsDone = true; continue; }
             if (!Ready(r, endOfFrame)) continue;
             Step(r);

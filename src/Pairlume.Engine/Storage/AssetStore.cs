@@ -5,8 +5,8 @@ using Pairlume.Engine.Images;
 namespace Pairlume.Engine.Storage;
 
 /// <summary>
-/// The packed assets, by path relative to the assets folder and without extension ("DefaultData/masterData_x",
-/// "Images/ForPlay/01a"). A missing asset yields null, as the game expects; it checks nothing itself.
+/// The packed assets, by path relative to the assets folder and without extension ("Data/levels",
+/// "Images/player"). A missing asset yields null, as a game expects; it checks nothing itself.
 /// </summary>
 public sealed class AssetStore
 {
@@ -20,16 +20,20 @@ public sealed class AssetStore
 
     public int LoadedTextureCount => textures.Count;
 
-    /// <summary>The assets folder beside the running program, else the nearest "assets" folder above it; a
-    /// macOS app bundle keeps it in Contents/Resources, beside the program's Contents/MacOS.</summary>
-    public static string FindDefaultRoot() => FindDefaultRoot(AppContext.BaseDirectory);
+    /// <summary>The "assets" folder beside the running program, else the nearest one above it, that holds
+    /// <paramref name="marker"/> (a file or folder the app always packs); a macOS app bundle keeps it in
+    /// Contents/Resources, beside the program's Contents/MacOS.</summary>
+    public static string FindDefaultRoot(string marker) => FindDefaultRoot(AppContext.BaseDirectory, marker);
 
-    public static string FindDefaultRoot(string programFolder)
+    public static string FindDefaultRoot(string programFolder, string marker)
     {
         for (var dir = new DirectoryInfo(programFolder); dir != null; dir = dir.Parent)
         {
             foreach (string candidate in new[] { Path.Combine(dir.FullName, "assets"), Path.Combine(dir.FullName, "Resources", "assets") })
-                if (Directory.Exists(Path.Combine(candidate, "DefaultData"))) return candidate;
+            {
+                string marked = Path.Combine(candidate, marker);
+                if (Directory.Exists(marked) || File.Exists(marked)) return candidate;
+            }
         }
         return Path.Combine(programFolder, "assets");
     }
@@ -56,6 +60,23 @@ public sealed class AssetStore
         return texture;
     }
 
+    /// <summary>
+    /// How the host readies a texture's pixels for its device on a worker (decoded, premultiplied, at the size
+    /// it will draw it); null where nothing is drawn, and then nothing is decoded ahead either.
+    /// </summary>
+    public Func<Texture, object>? AheadPreparer { get; set; }
+
+    /// <summary>
+    /// Loads the texture at <paramref name="path"/> and has the host make it ready for drawing on a worker, so
+    /// the frame that first shows it only uploads it. Null when there is no such texture.
+    /// </summary>
+    public Texture? DecodeAhead(string path)
+    {
+        var texture = LoadTexture(path);
+        if (texture != null && texture.DeviceHandle == null && AheadPreparer is { } prepare) texture.PrepareAhead(prepare);
+        return texture;
+    }
+
     /// <summary>Whether a picture lies at <paramref name="path"/> (without extension), without loading it.</summary>
     public bool HasTexture(string path) => Resolve(path, [".png"]) != null;
 
@@ -76,9 +97,15 @@ public sealed class AssetStore
         return clip;
     }
 
-    /// <summary>Drops every cached texture that no live component of <paramref name="world"/> uses.</summary>
+    /// <summary>
+    /// Drops every cached texture that no live component of <paramref name="world"/> uses, with its device copy.
+    /// Asked while a scene load is pending, it does nothing: the leaving scene still uses its pictures, and the
+    /// load itself unloads what the new scene does not use once it is built.
+    /// </summary>
+    /// <returns>How many textures were dropped.</returns>
     public int UnloadUnused(World world)
     {
+        if (world.Scenes.PendingLoad != null) return 0;
         var inUse = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         foreach (var c in world.AllComponents)
             if (c.IsAlive && c is ITextureUser user)

@@ -46,10 +46,14 @@ public sealed class Button : Engine.Core.Component, IPointerDownHandler, IPointe
         ApplyTint();
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Submit();
+
+    /// <summary>Runs the click handlers as a click would (the keyboard's way in); false when the button cannot be pressed.</summary>
+    public bool Submit()
     {
-        if (!interactable || !isActiveAndEnabled) return;
+        if (!interactable || !isActiveAndEnabled) return false;
         onClick.Invoke();
+        return true;
     }
 
     private void ApplyTint()

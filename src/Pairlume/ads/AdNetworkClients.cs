@@ -63,15 +63,15 @@ public static class AdNetworkClients
             settings.HouseAdverts.AddRange(apps);
             return;
         }
-        string[] pictures = ["Images/ForUI/HintEffect", "Images/ForUI/Rate3", "Images/ForUI/Cleared"];
+        string[] pictures = [AssetPaths.ForUI + "HintEffect", AssetPaths.ForUI + "Rate3", AssetPaths.ForUI + "Cleared"];
         for (int i = 0; i < settings.HouseAdverts.Count; i++)
             settings.HouseAdverts[i] = settings.HouseAdverts[i] with { PicturePath = pictures[i % pictures.Length] };
     }
 
-    public const string BannersEn = "DefaultData/bannersEn_pairlume";
-    public const string BannersJa = "DefaultData/bannersJa_pairlume";
-    public const string Icons = "DefaultData/icons_pairlume";
-    public const string AppTexts = "DefaultData/moregameText_pairlume";
+    public const string BannersEn = AssetPaths.DefaultData + "bannersEn_pairlume";
+    public const string BannersJa = AssetPaths.DefaultData + "bannersJa_pairlume";
+    public const string Icons = AssetPaths.DefaultData + "icons_pairlume";
+    public const string AppTexts = AssetPaths.DefaultData + "moregameText_pairlume";
     private const int IconTile = 128;
 
     // Deep card colours under light headlines, one per icon's own colour (shell, lamp, flower, star, cup).

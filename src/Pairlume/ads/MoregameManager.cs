@@ -15,7 +15,7 @@ namespace Pairlume.Ads;
 /// </summary>
 public sealed class MoregameManager : Component
 {
-    public const string TurnKey = "adsTurnNum";
+    public const string TurnKey = PrefKeys.AdsTurn;
     public const string DescriptionKeyBase = "TextmoregameDescription";
     public const string StoreUrlKeyBase = "TextAndroidStoreUrl";
 

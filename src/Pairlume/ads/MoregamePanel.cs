@@ -1,6 +1,8 @@
 using System.Numerics;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Keyboard;
+using Pairlume.UI;
 
 namespace Pairlume.Ads;
 
@@ -15,6 +17,7 @@ public static class MoregamePanel
     public const string DownloadButtonName = "MoregameDownloadButton";
     public const string CloseButtonName = "MoregameCloseButton";
     public const string BannerName = "MoregameBanner";
+    private static readonly Color Ink = Color.FromHex(0x2B2D42);
 
     /// <summary>
     /// Makes the panel on its own canvas (drawn above the screen at <paramref name="sortingOrder"/>). The banner
@@ -29,60 +32,40 @@ public static class MoregamePanel
         var canvas = Canvas.Create(world, "MoregameCanvas", sortingOrder).transform;
         var manager = new GameObject(world, "MoregameManager", canvas).AddComponent(new MoregameManager { content = content });
 
-        var banner = Element(world, BannerName, canvas, bannerPosition, new Vector2(750, 300));
-        manager.imageDisPlayBanner = banner.AddComponent<Image>();
+        // The banner takes its taps, so none falls through to the screen beneath it.
+        manager.imageDisPlayBanner = UiKit.Picture(world, BannerName, canvas, null, bannerPosition.X, bannerPosition.Y, 750, 300, Color.white, catchesTaps: true);
         manager.imageDisPlayBanner.preserveAspect = true;
-        banner.SetActive(false);
+        manager.imageDisPlayBanner.gameObject.SetActive(false);
 
-        var panel = Element(world, PanelName, canvas, Vector2.Zero, new Vector2(1080, 1920));
-        panel.AddComponent<Image>().color = new Color(0, 0, 0, 0.6f);
+        var panel = UiKit.Blocker(world, PanelName, canvas, null, new Color(0, 0, 0, 0.6f)).gameObject;
         manager.panelMoregames = panel;
 
-        var card = Element(world, "MoregameCard", panel.transform, Vector2.Zero, new Vector2(880, 1000));
-        card.AddComponent<Image>().sprite = world.Assets.LoadSprite("Images/ForUI/PopupPanel");
+        var card = UiKit.Picture(world, "MoregameCard", panel.transform, "PopupPanel", 0, 0, 880, 1000, Color.white).transform;
+        localizeTargets?.Add(UiKit.Label(world, "TextMoregameTitle", card, 0, 410, 800, 110, fontSize: 46, color: Ink));
 
-        var title = Label(world, "TextMoregameTitle", card.transform, new Vector2(0, 410), new Vector2(800, 110), 46);
-        localizeTargets?.Add(title);
-
-        var icon = Element(world, "MoregameIcon", card.transform, new Vector2(0, 190), new Vector2(256, 256));
-        manager.imageDisPlayIcon = icon.AddComponent<Image>();
+        manager.imageDisPlayIcon = UiKit.Picture(world, "MoregameIcon", card, null, 0, 190, 256, 256, Color.white);
         manager.imageDisPlayIcon.preserveAspect = true;
 
-        manager.textDisplay = Label(world, "MoregameDescription", card.transform, new Vector2(0, -60), new Vector2(780, 220), 34);
-        manager.textDisplay.alignment = TextAnchor.UpperCenter;
+        manager.textDisplay = UiKit.Label(world, "MoregameDescription", card, 0, -60, 780, 220, fontSize: 34, alignment: TextAnchor.UpperCenter, color: Ink);
 
-        var download = PushButton(world, DownloadButtonName, card.transform, "Images/ForUI/ButtonNext", new Vector2(0, -270), manager.PushButtonDownload);
-        localizeTargets?.Add(Label(world, "TextMoregameDownload", download.transform, new Vector2(30, 0), new Vector2(300, 110), 40));
-        var close = PushButton(world, CloseButtonName, card.transform, "Images/ForUI/ButtonHome", new Vector2(0, -410), manager.PushButtonSetActiveOffPanel);
-        localizeTargets?.Add(Label(world, "TextMoregameClose", close.transform, new Vector2(30, 0), new Vector2(300, 110), 40));
+        var download = UiKit.Button(world, DownloadButtonName, card, "ButtonNext", 0, -270, 400, 130, manager.PushButtonDownload, Color.white);
+        localizeTargets?.Add(UiKit.Label(world, "TextMoregameDownload", download.transform, 30, 0, 300, 110, fontSize: 40, color: Ink));
+        var close = UiKit.Button(world, CloseButtonName, card, "ButtonHome", 0, -410, 400, 130, manager.PushButtonSetActiveOffPanel, Color.white);
+        localizeTargets?.Add(UiKit.Label(world, "TextMoregameClose", close.transform, 30, 0, 300, 110, fontSize: 40, color: Ink));
 
+        AddKeys(panel, close);
         panel.SetActive(false);
         return manager;
     }
 
-    private static GameObject Element(World world, string name, Transform parent, Vector2 position, Vector2 size)
+    /// <summary>
+    /// Escape and Enter both close the panel: the download opens a web page, which a player pressing Enter to
+    /// get on with the game does not mean.
+    /// </summary>
+    internal static void AddKeys(GameObject panel, Button close)
     {
-        var go = new GameObject(world, name, parent);
-        go.transform.localPosition = new Vector3(position, 0);
-        go.transform.size = size;
-        return go;
-    }
-
-    private static RichTextLabel Label(World world, string name, Transform parent, Vector2 position, Vector2 size, float fontSize)
-    {
-        var label = Element(world, name, parent, position, size).AddComponent<RichTextLabel>();
-        label.fontSize = fontSize;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.color = Color.FromHex(0x2B2D42);
-        label.raycastTarget = false;
-        return label;
-    }
-
-    private static GameObject PushButton(World world, string name, Transform parent, string sprite, Vector2 position, Action onClick)
-    {
-        var go = Element(world, name, parent, position, new Vector2(400, 130));
-        go.AddComponent<Image>().sprite = world.Assets.LoadSprite(sprite);
-        go.AddComponent<Button>().onClick.AddListener(onClick);
-        return go;
+        var keys = panel.AddComponent<PopupKeys>();
+        keys.closeButton = close;
+        keys.mainButtons = [close];
     }
 }

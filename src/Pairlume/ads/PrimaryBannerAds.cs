@@ -7,8 +7,9 @@ namespace Pairlume.Ads;
 /// <summary>
 /// The primary network's two bottom banners: a small one for play and a medium rectangle while a popup or
 /// the cross-promotion panel covers the screen. A failed small banner hands the place to the secondary banner.
+/// Nothing is requested or shown before the player's advert choice; the requests follow it in the frame it is made.
 /// </summary>
-public sealed class PrimaryBannerAds : Component
+public sealed class PrimaryBannerAds : Component, IUpdatable
 {
     public const string TestUnitId = "ca-app-pub-3940256099942544/6300978111";
 
@@ -29,6 +30,7 @@ public sealed class PrimaryBannerAds : Component
 
     private readonly OnMainThread mainThread = new();
     private IPrimaryAdNetwork network = null!;
+    private bool waitingForConsent;
 
     public override void Start()
     {
@@ -45,7 +47,20 @@ public sealed class PrimaryBannerAds : Component
         network = AdNetworkClients.Primary(World);
         network.Initialize(SharedCallbacks.IgnoreInitialization);
         if (!BootSceneManager.displayAds) return;
+        waitingForConsent = !AdConsent.IsChosen(World);
+        if (!waitingForConsent) RequestByCheckMode();
+    }
 
+    public void Update()
+    {
+        if (!waitingForConsent || !AdConsent.IsChosen(World)) return;
+        waitingForConsent = false;
+        RequestByCheckMode();
+    }
+
+    private void RequestByCheckMode()
+    {
+        AdConsent.Apply(World);
         switch (kakuninMode)
         {
             case 3: ThirdRequestBanner(); break;
@@ -58,6 +73,7 @@ public sealed class PrimaryBannerAds : Component
     public void SetBannerMediumSize(bool _PanelStatus)
     {
         if (!BootSceneManager.displayAds) return;
+        if (!AdConsent.IsChosen(World)) return;
         if (BootSceneManager.showSecondaryAds)
         {
             SecondaryBannerAds.ShowSecondaryBanner(World);

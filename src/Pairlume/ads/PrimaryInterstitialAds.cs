@@ -5,8 +5,11 @@ using Pairlume.Platform.AdNetworks.Primary;
 
 namespace Pairlume.Ads;
 
-/// <summary>Keeps exactly one primary interstitial loaded, asking for the next as soon as one closes.</summary>
-public sealed class PrimaryInterstitialAds : Component
+/// <summary>
+/// Keeps exactly one primary interstitial loaded, asking for the next as soon as one closes; the first request
+/// waits for the player's advert choice.
+/// </summary>
+public sealed class PrimaryInterstitialAds : Component, IUpdatable
 {
     public const string TestUnitId = "ca-app-pub-3940256099942544/1033173712";
 
@@ -21,6 +24,7 @@ public sealed class PrimaryInterstitialAds : Component
 
     private readonly OnMainThread mainThread = new();
     private IPrimaryAdNetwork network = null!;
+    private bool waitingForConsent;
 
     public override void Start()
     {
@@ -33,6 +37,14 @@ public sealed class PrimaryInterstitialAds : Component
         network = AdNetworkClients.Primary(World);
 
         IsPrimaryInterstitialToLoaded = false;
+        waitingForConsent = !AdConsent.IsChosen(World);
+        if (!waitingForConsent) RequestByCheckMode();
+    }
+
+    public void Update()
+    {
+        if (!waitingForConsent || !AdConsent.IsChosen(World)) return;
+        waitingForConsent = false;
         RequestByCheckMode();
     }
 
@@ -68,6 +80,7 @@ public sealed class PrimaryInterstitialAds : Component
 
     private void RequestByCheckMode()
     {
+        AdConsent.Apply(World);
         switch (kakuninMode)
         {
             case 1: RequestInterstitial(); break;

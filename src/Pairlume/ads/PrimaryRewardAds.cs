@@ -8,7 +8,8 @@ namespace Pairlume.Ads;
 /// <summary>
 /// Keeps one primary rewarded advert loaded and shows it on request. The network's reward-earned and
 /// closed events only set flags; the reward is handed to the stage screen from the per-frame check once both
-/// have arrived, so the stage screen is only ever called from the frame loop.
+/// have arrived, so the stage screen is only ever called from the frame loop. The first request waits for the
+/// player's advert choice.
 /// </summary>
 public sealed class PrimaryRewardAds : Component, IUpdatable
 {
@@ -29,6 +30,7 @@ public sealed class PrimaryRewardAds : Component, IUpdatable
 
     private readonly OnMainThread mainThread = new();
     private IPrimaryAdNetwork network = null!;
+    private bool waitingForConsent;
 
     public override void Start()
     {
@@ -46,7 +48,13 @@ public sealed class PrimaryRewardAds : Component, IUpdatable
         IsAdsClosed = false;
         network = AdNetworkClients.Primary(World);
         network.Initialize(SharedCallbacks.IgnoreInitialization);
+        waitingForConsent = !AdConsent.IsChosen(World);
+        if (!waitingForConsent) FirstRequest();
+    }
 
+    private void FirstRequest()
+    {
+        AdConsent.Apply(World);
         switch (kakuninMode)
         {
             case 1: RequestRewardAd(); break;
@@ -57,6 +65,11 @@ public sealed class PrimaryRewardAds : Component, IUpdatable
 
     public void Update()
     {
+        if (waitingForConsent && AdConsent.IsChosen(World))
+        {
+            waitingForConsent = false;
+            FirstRequest();
+        }
         if (IsEarned && IsAdsClosed)
         {
             IsEarned = false;

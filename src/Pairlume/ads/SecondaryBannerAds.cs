@@ -40,7 +40,8 @@ public sealed class SecondaryBannerAds : Component
 
     public static void ShowSecondaryBanner(World world)
     {
-        if (IsShowing) return;
+        if (IsShowing || !AdConsent.IsChosen(world)) return;
+        AdConsent.Apply(world);
         var banner = AdNetworkClients.Secondary(world);
         banner.SetBannerPosition(BannerPosition.BottomCenter);
         banner.LoadBanner(placementId ?? "");

@@ -40,6 +40,8 @@ public sealed class SecondaryInterstitialAds : Component
 
     public void ShowInterstitialAd()
     {
+        if (!AdConsent.IsChosen(World)) return;
+        AdConsent.Apply(World);
         if (network.IsReady(interstitialPlacementId ?? "")) network.Show(interstitialPlacementId ?? "");
     }
 }

@@ -46,6 +46,8 @@ public sealed class SecondaryRewardAds : Component, ISecondaryAdsListener
 
     public void ShowRewardedVideo()
     {
+        if (!AdConsent.IsChosen(World)) return;
+        AdConsent.Apply(World);
         if (network != null && network.IsReady(rewardPlacementId ?? "")) network.Show(rewardPlacementId ?? "");
     }
 

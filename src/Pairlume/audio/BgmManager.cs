@@ -13,8 +13,8 @@ namespace Pairlume.Audio;
 public sealed class BgmManager : Component
 {
     public const string ObjectName = "BgmManager";
-    public const string MusicPath = "Sounds/Bgm";
-    public const string MuteKey = "Mute";
+    public const string MusicPath = AssetPaths.Sounds + "Bgm";
+    public const string MuteKey = PrefKeys.Mute;
 
     public static BgmManager? instance;
 

@@ -13,7 +13,7 @@ namespace Pairlume.Audio;
 public sealed class SeManager : Component
 {
     public const string ObjectName = "SeManager";
-    public static readonly IReadOnlyList<string> ClipPaths = ["Sounds/Collect", "Sounds/Wrong", "Sounds/Button"];
+    public static readonly IReadOnlyList<string> ClipPaths = [AssetPaths.Sounds + "Collect", AssetPaths.Sounds + "Wrong", AssetPaths.Sounds + "Button"];
 
     public static SeManager? instance;
 

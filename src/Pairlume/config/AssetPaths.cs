@@ -1,4 +1,5 @@
 using Pairlume.Engine.UI.Text;
+using Pairlume.Engine.Storage;
 
 namespace Pairlume.Config;
 
@@ -15,4 +16,7 @@ public static class AssetPaths
     public const string BoldFont = "Fonts/NotoSansJP-Bold.ttf";
 
     public static FontFiles Fonts { get; } = new(RegularFont, BoldFont);
+
+    /// <summary>The packed assets beside the program (or above it, in a build inside the repository).</summary>
+    public static string FindRoot() => AssetStore.FindDefaultRoot(DefaultData);
 }

@@ -76,7 +76,7 @@ public sealed class BootSceneManager : Component, IUpdatable
     public int localAdsShowRateVer;
     public int localStageNumberConverterVer;
 
-    private readonly StringBuilder prefsClearKey = new("CLEAR");
+    private readonly StringBuilder prefsClearKey = new(PrefKeys.Clear);
 
     public override void Awake()
     {
@@ -100,21 +100,21 @@ public sealed class BootSceneManager : Component, IUpdatable
             displayAds = enterDisplayAds;
             showSecondaryAds = enterShowSecondaryAds;
             languageMode = enterLanguageMode;
-            if (IsSetFirstOperation) Prefs.SetInt("IsFirstOperation", IsFirstOperation ? 0 : 1);
+            if (IsSetFirstOperation) Prefs.SetInt(PrefKeys.IsFirstOperation, IsFirstOperation ? 0 : 1);
             IsSwitchRemoteConfigEnvironment = IsSetSwitchRemoteConfigEnvironment;
             if (IsSwitchRemoteConfigEnvironment)
                 remoteConfigEnvironmentid = IsUseProductionid && !IsUseDevelopid ? enterProductionEnvironmentid : enterDevelopEnvironmentid;
             Log.Enabled = DebugLogActive;
-            if (IsSetAttPopup) Prefs.SetInt("ShowIDFA", showAttPopup ? 0 : 1);
-            if (IsSetReviewPopup) Prefs.SetInt("wroteReview", showReviewPopup ? 0 : 1);
+            if (IsSetAttPopup) Prefs.SetInt(PrefKeys.ShowIDFA, showAttPopup ? 0 : 1);
+            if (IsSetReviewPopup) Prefs.SetInt(PrefKeys.WroteReview, showReviewPopup ? 0 : 1);
             if (IsSetClearStatus) SetClearStatus(enterClearStageNum);
             if (IsSetLocalVer)
             {
-                Prefs.SetInt("localAdsSkipNumVer", localAdsSkipNumVer);
-                Prefs.SetInt("localAdsVer", localAdsVer);
-                Prefs.SetInt("localMasterVer", localMasterVer);
-                Prefs.SetInt("localAdsShowRateVer", localAdsShowRateVer);
-                Prefs.SetInt("localStageNumberConverterVer", localStageNumberConverterVer);
+                Prefs.SetInt(PrefKeys.LocalAdsSkipNumVer, localAdsSkipNumVer);
+                Prefs.SetInt(PrefKeys.LocalAdsVer, localAdsVer);
+                Prefs.SetInt(PrefKeys.LocalMasterVer, localMasterVer);
+                Prefs.SetInt(PrefKeys.LocalAdsShowRateVer, localAdsShowRateVer);
+                Prefs.SetInt(PrefKeys.LocalStageNumberConverterVer, localStageNumberConverterVer);
             }
         }
         else
@@ -135,7 +135,7 @@ public sealed class BootSceneManager : Component, IUpdatable
     public void Update()
     {
         if (IsUseChk && (DontLoadAnything || IsStayBootScene)) return;
-        if (World.SplashFinished && Scenes.PendingLoad == null) Scenes.LoadScene("TitleScene");
+        if (World.SplashFinished && Scenes.PendingLoad == null) Scenes.LoadScene(SceneNames.Title);
     }
 
     private void SetClearStatus(int _value) => Prefs.SetInt(prefsClearKey.ToString(), _value);

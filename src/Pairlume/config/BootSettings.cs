@@ -58,12 +58,15 @@ public sealed class BootSettings
         }
     }
 
+    private static readonly JsonDocumentOptions LayerOptions = new() { AllowDuplicateProperties = false };
+
     private void ApplyLayer(string? json, string source)
     {
         if (json == null) return;
         JsonObject layer;
-        try { layer = JsonNode.Parse(json)?.AsObject() ?? throw new JsonException("not an object"); }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        // A key given twice at any depth refuses the layer here, whole, rather than half-way through applying it.
+        try { layer = JsonNode.Parse(json, documentOptions: LayerOptions)?.AsObject() ?? throw new JsonException("not an object"); }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             Log.Fatal($"Boot settings in {source} are not a JSON object ({e.Message}); ignored.");
             return;
@@ -93,7 +96,14 @@ public sealed class BootSettings
     {
         address = null;
         if (node == null) return true;
-        if (node is JsonValue value && value.TryGetValue(out address)) return true;
+        try
+        {
+            if (node is JsonValue value && value.TryGetValue(out address)) return true;
+        }
+        catch (InvalidOperationException)
+        {
+            // Text with a lone surrogate escape ("\uD800") is not text.
+        }
         Log.Fatal($"Boot settings in {source}: services.{key} is not text; ignored.");
         return false;
     }

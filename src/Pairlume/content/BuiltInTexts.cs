@@ -23,6 +23,9 @@ public static class BuiltInTexts
         ["TextShareSavedOnly"] = ("Sharing is not available here. The picture was saved in {0}.", "ここではシェアできません。画像は{0}に保存しました。"),
         ["TextShareUnavailable"] = ("Sharing is not available here.", "ここではシェアできません。"),
         ["TextFailedShowMissed"] = ("Show what I missed", "見逃したまちがいを見る"),
+        ["TextQuitTitle"] = ("Quit Pairlume?", "Pairlumeを終了しますか？"),
+        ["TextQuitYes"] = ("Quit", "終了する"),
+        ["TextQuitNo"] = ("Keep playing", "プレイを続ける"),
     };
 
     public static IEnumerable<string> Keys => texts.Keys;

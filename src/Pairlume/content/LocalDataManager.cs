@@ -12,33 +12,29 @@ namespace Pairlume.Content;
 /// Reads the copies that earlier downloads saved in the persistent data folder. Nothing is checked before
 /// reading: a missing, unreadable or unparsable copy throws, and the caller decides what to do instead.
 /// </summary>
-public sealed class LocalDataManager : Component
+public sealed class LocalDataManager : ContentSetReader
 {
-    public string projectName = "";
     public static LocalDataManager? instance;
 
-    internal string masterFileName = "masterData_";
-    internal string localizeFileName = "localization_";
-    internal string moregameTextFileName = "moregameText_";
-    internal string iconsFileName = "icons_";
-    internal string bannersJaFileName = "bannersJa_";
-    internal string bannersEnFileName = "bannersEn_";
-    internal string adsShowRateFileName = "adsShowRateData_";
-    internal string stageNumberConverterFileName = "stageNumberConverter_";
-    internal string? adsSkipNumFileName;
     internal string filePath = "";
     private readonly StringBuilder filePathSb = new();
     private readonly StringBuilder fileNameSb = new();
-    internal string? deviceLanguage;
-    internal LANGUAGEMODE languageMode = LANGUAGEMODE.ENGLISH;
+
+    /// <summary>Downloads that could not be saved, by device path, read in place of the file for this run.</summary>
+    private readonly Dictionary<string, byte[]> heldInMemory = new(StringComparer.Ordinal);
+
+    internal void Hold(string path, byte[] bytes) => heldInMemory[Path.GetFullPath(path)] = bytes;
+
+    internal void Release(string path) => heldInMemory.Remove(Path.GetFullPath(path));
+
+    private byte[] ReadBytes(string path) =>
+        heldInMemory.TryGetValue(Path.GetFullPath(path), out byte[]? held) ? held : File.ReadAllBytes(path);
 
     public override void Awake()
     {
-        if (!SingleInstance.TryClaim(ref instance, this)) return;
-        SingleInstance.KeepOrDestroy(this, World.CountLive<ResourcesManager>());
+        if (!ClaimBesideHolder(ref instance)) return;
         filePath = World.Folders.PersistentDataPath;
-        deviceLanguage = BootSceneManager.deviceLanguage;
-        languageMode = BootSceneManager.languageMode;
+        FollowBootLanguage();
     }
 
     /// <summary>The device name of a kind: prefix, project name, then the kind's extension (none outside the eight kinds).</summary>
@@ -65,42 +61,14 @@ public sealed class LocalDataManager : Component
         return fileNameSb.ToString();
     }
 
-    public Master GetMasterData() => Parse<Master>(FILETYPE.MASTERDATA, masterFileName);
-
-    public StageNumberConverter GetStageNumberConverterData() =>
-        Parse<StageNumberConverter>(FILETYPE.STAGENUMBERCONVERTER, stageNumberConverterFileName);
-
-    public AdsShowRate GetAdsShowRateData() => Parse<AdsShowRate>(FILETYPE.ADSSHOWRATE, adsShowRateFileName);
-
-    public AdsSkipNumData GetAdsSkipNumData()
-    {
-        adsSkipNumFileName = "androidAdsSkipListData_";
-        return Parse<AdsSkipNumData>(FILETYPE.ADSSKIPNUM, adsSkipNumFileName);
-    }
-
     public string GetUiLocalizeData() => ReadText(FILETYPE.LOCALIZEDATA, localizeFileName);
 
     public string GetMoregameTextLocalizeData() => ReadText(FILETYPE.MOREGAMETEXT, moregameTextFileName);
 
-    public void LoadIconImage(Sprite?[] _sprite, int _imageWidthSize, int _numberOfAd) =>
-        CutStrip(_sprite, FILETYPE.IMAGE_ICON, iconsFileName, _imageWidthSize, _numberOfAd);
-
-    public void LoadBaanerImage(Sprite?[] _sprite, int _imageWidthSize, int _numberOfAd)
-    {
-        switch (ContentLanguages.Resolve(languageMode, deviceLanguage))
-        {
-            case ContentLanguage.Japanese: LoadBanner(_sprite, bannersJaFileName, _imageWidthSize, _numberOfAd); break;
-            case ContentLanguage.English: LoadBanner(_sprite, bannersEnFileName, _imageWidthSize, _numberOfAd); break;
-        }
-    }
-
-    public void LoadBanner(Sprite?[] _sprite, string _fileName, int _imageWidthSize, int _numberOfAd) =>
-        CutStrip(_sprite, FILETYPE.IMAGE_BANNER, _fileName, _imageWidthSize, _numberOfAd);
-
-    private void CutStrip(Sprite?[] _sprite, FILETYPE _fileType, string _fileName, int _imageWidthSize, int _numberOfAd)
+    protected override void CutStrip(Sprite?[] _sprite, FILETYPE _fileType, string _fileName, int _imageWidthSize, int _numberOfAd)
     {
         string path = setPath(_fileType, _fileName);
-        byte[] png = File.ReadAllBytes(path);
+        byte[] png = ReadBytes(path);
         if (StripCheck.Problem(png, _imageWidthSize, _numberOfAd) is string problem) throw new InvalidDataException(problem);
         var strip = Texture.FromPng(Path.GetFileNameWithoutExtension(path), png);
         StripCutter.Cut(strip, _sprite, _imageWidthSize, _numberOfAd);
@@ -109,10 +77,16 @@ public sealed class LocalDataManager : Component
     // The fetcher writes a byte-order mark; the UTF-8 reader recognises and skips it.
     private string ReadText(FILETYPE _fileType, string _fileName)
     {
-        using var reader = new StreamReader(setPath(_fileType, _fileName), Encoding.UTF8);
-        return reader.ReadToEnd();
+        string path = setPath(_fileType, _fileName);
+        if (!heldInMemory.ContainsKey(Path.GetFullPath(path)))
+        {
+            using var reader = new StreamReader(path, Encoding.UTF8);
+            return reader.ReadToEnd();
+        }
+        string text = Encoding.UTF8.GetString(ReadBytes(path));
+        return text.StartsWith('\uFEFF') ? text[1..] : text;
     }
 
-    private T Parse<T>(FILETYPE _fileType, string _fileName) where T : class =>
+    protected override T Parse<T>(FILETYPE _fileType, string _fileName) =>
         RecordText.Parse<T>(ReadText(_fileType, _fileName), "The device copy " + setFileName(_fileType, _fileName));
 }

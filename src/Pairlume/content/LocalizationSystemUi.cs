@@ -1,19 +1,19 @@
 using System.Text;
 using Pairlume.Config;
-using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
 
 namespace Pairlume.Content;
 
-/// <summary>The interface texts of the current language, and the language's pictures under "Images/ForUI/".</summary>
-public sealed class LocalizationSystemUi : Component
+/// <summary>The interface texts of the current language; its pictures come by name from the interface art folder.</summary>
+public sealed class LocalizationSystemUi : LocalizedTable
 {
     public static LocalizationSystemUi? instance;
-    internal LANGUAGEMODE languageMode = LANGUAGEMODE.ENGLISH;
-    internal string? deviceLanguage;
     internal static Dictionary<string, string>? localizedEn;
     internal static Dictionary<string, string>? localizedJa;
     private readonly StringBuilder textBuilder = new();
+
+    protected override ref Dictionary<string, string>? English => ref localizedEn;
+    protected override ref Dictionary<string, string>? Japanese => ref localizedJa;
 
     public override void Awake()
     {
@@ -21,20 +21,9 @@ public sealed class LocalizationSystemUi : Component
         SingleInstance.KeepOrDestroy(this, World.CountLive<LocalizationSystemUi>());
     }
 
-    public void LoadData(CSVLoader _csvLoader) =>
-        LocalizedTexts.Load(_csvLoader, ref languageMode, ref deviceLanguage, ref localizedEn, ref localizedJa);
-
-    public string GetLocalizedValue(string key) =>
-        LocalizedTexts.Lookup(key, ContentLanguages.Resolve(languageMode, deviceLanguage), localizedEn, localizedJa);
-
-    public void TextLocalized(RichTextLabel[] _target)
-    {
-        foreach (var label in _target) label.text = GetLocalizedValue(label.gameObject.name);
-    }
-
     public void ImageLocalized(Image _targetImage, string _fileNameEn, string _fileNameJa)
     {
-        switch (ContentLanguages.Resolve(languageMode, deviceLanguage))
+        switch (Language)
         {
             case ContentLanguage.Japanese: _targetImage.sprite = Assets.LoadSprite(SetPath(_fileNameJa)); break;
             case ContentLanguage.English: _targetImage.sprite = Assets.LoadSprite(SetPath(_fileNameEn)); break;
@@ -43,7 +32,7 @@ public sealed class LocalizationSystemUi : Component
 
     private string SetPath(string _fileName)
     {
-        textBuilder.Clear().Append("Images/ForUI/").Append(_fileName);
+        textBuilder.Clear().Append(AssetPaths.ForUI).Append(_fileName);
         return textBuilder.ToString();
     }
 }

@@ -1,5 +1,6 @@
 using Pairlume.Content.Checks;
 using Pairlume.Content.Records;
+using Pairlume.Config;
 
 namespace Pairlume.Content;
 
@@ -20,10 +21,47 @@ public sealed partial class ResourcesManager
     /// </summary>
     public void DownloadRefused(FILETYPE _fileType, bool _loadData = true)
     {
+        ForgetVersionOf(_fileType);
+        // The title waits for the interface table: the one it had is taken now rather than at its time-out.
+        if (_fileType == FILETYPE.LOCALIZEDATA)
+        {
+            if (localMasterVer != 0) LoadUiLocalizeDataFromLocal();
+            else LoadUiLocalizeDataFromDefault();
+        }
         bool partOfSet = _fileType is FILETYPE.MOREGAMETEXT or FILETYPE.IMAGE_ICON || (_fileType == FILETYPE.IMAGE_BANNER && _loadData);
         if (!partOfSet || loadFrom != LOADFROM.SERVER || crossPromotionRefused) return;
         crossPromotionRefused = true;
         LoadMoregameSetFromDefault(defaultNumberOfAd);
+    }
+
+    private readonly HashSet<string> refusedVersions = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Files that share a version (the master and the interface table; the cross-promotion text and strips) are
+    /// only as new as the one refused: the version the load started with is put back and not recorded again in
+    /// this load, so the next start with the network fetches the refused file again.
+    /// </summary>
+    internal void ForgetVersionOf(FILETYPE _fileType)
+    {
+        var (key, startVersion) = _fileType switch
+        {
+            FILETYPE.MASTERDATA or FILETYPE.LOCALIZEDATA => (PrefKeys.LocalMasterVer, localMasterVer),
+            FILETYPE.MOREGAMETEXT or FILETYPE.IMAGE_ICON or FILETYPE.IMAGE_BANNER => (PrefKeys.LocalAdsVer, localAdsVer),
+            FILETYPE.ADSSKIPNUM => (PrefKeys.LocalAdsSkipNumVer, localAdsSkipNumVer),
+            FILETYPE.ADSSHOWRATE => (PrefKeys.LocalAdsShowRateVer, localAdsShowRateVer),
+            FILETYPE.STAGENUMBERCONVERTER => (PrefKeys.LocalStageNumberConverterVer, localStageNumberConverterVer),
+            _ => ("", 0),
+        };
+        if (key.Length == 0) return;
+        refusedVersions.Add(key);
+        if (startVersion == 0) Prefs.DeleteKey(key);
+        else Prefs.SetInt(key, startVersion);
+    }
+
+    /// <summary>Records <paramref name="version"/> as the device copy's, unless a file of that version was refused in this load.</summary>
+    private void RecordVersion(string key, int version)
+    {
+        if (!refusedVersions.Contains(key)) Prefs.SetInt(key, version);
     }
 
     /// <summary>Null when the downloaded <paramref name="_b"/> of <paramref name="_fileType"/> may be saved, else why not.</summary>

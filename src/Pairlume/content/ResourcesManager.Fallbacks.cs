@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Pairlume.Content.Records;
 using Pairlume.Engine.Core;
+using Pairlume.Config;
 
 namespace Pairlume.Content;
 
@@ -36,7 +37,8 @@ public sealed partial class ResourcesManager
     private void LoadMoregameSetFromDefault(int _numberOfAd)
     {
         loadFrom = LOADFROM.DEFAULT;
-        numberOfAd = _numberOfAd;
+        // A stored count from a damaged preferences file cannot size the packed set.
+        numberOfAd = IsNumberOfAd(_numberOfAd) ? _numberOfAd : defaultNumberOfAd;
         Log.Info("numberOfAd : " + numberOfAd);
         moregameTextCsvLoader = new CSVLoader();
         moregameTextDefaultData = defaultDataManager.GetMoregameTextLocalizeData();
@@ -78,20 +80,20 @@ public sealed partial class ResourcesManager
         EnsureAdsSkipNumData();
     }
 
-    private Master EnsureMaster() => master ??= Fallback("Master", FILETYPE.MASTERDATA, masterFileName, "localMasterVer",
+    private Master EnsureMaster() => master ??= Fallback("Master", FILETYPE.MASTERDATA, masterFileName, PrefKeys.LocalMasterVer,
         CheckedLocalMaster, defaultDataManager.GetMasterData);
 
     private AdsShowRate EnsureAdsShowRate() => adsShowRate ??= Fallback("showRate", FILETYPE.ADSSHOWRATE, adsShowRateFileName,
-        "localAdsShowRateVer", CheckedLocalAdsShowRate, defaultDataManager.GetAdsShowRateData);
+        PrefKeys.LocalAdsShowRateVer, CheckedLocalAdsShowRate, defaultDataManager.GetAdsShowRateData);
 
     private StageNumberConverter EnsureStageNumberConverter() => stageNumberConverter ??= Fallback("StageNumberConverter",
-        FILETYPE.STAGENUMBERCONVERTER, stageNumberConverterFileName, "localStageNumberConverterVer",
+        FILETYPE.STAGENUMBERCONVERTER, stageNumberConverterFileName, PrefKeys.LocalStageNumberConverterVer,
         CheckedLocalConverter, defaultDataManager.GetStageNumberConverterData);
 
     private AdsSkipNumData EnsureAdsSkipNumData()
     {
         if (adsSkipNumData != null) return adsSkipNumData;
-        adsSkipNumData = Fallback("skipNum", FILETYPE.ADSSKIPNUM, "androidAdsSkipListData_", "localAdsSkipNumVer",
+        adsSkipNumData = Fallback("skipNum", FILETYPE.ADSSKIPNUM, "androidAdsSkipListData_", PrefKeys.LocalAdsSkipNumVer,
             CheckedLocalAdsSkipNumData, defaultDataManager.GetAdsSkipNumData);
         SetAdsSkipNumList();
         return adsSkipNumData;

@@ -1,5 +1,6 @@
 using Pairlume.Content.Records;
 using Pairlume.Engine.Images;
+using Pairlume.Config;
 
 namespace Pairlume.Content;
 
@@ -10,10 +11,10 @@ public sealed partial class ResourcesManager
     public void LoadMasterDataFromLocal()
     {
         Master? loaded = null;
-        if (TryDeviceCopy(FILETYPE.MASTERDATA, masterFileName, "localMasterVer", () => loaded = CheckedLocalMaster()))
+        if (TryDeviceCopy(FILETYPE.MASTERDATA, masterFileName, PrefKeys.LocalMasterVer, () => loaded = CheckedLocalMaster()))
         {
             master = loaded;
-            Prefs.SetInt("localMasterVer", serverMasterVer);
+            RecordVersion(PrefKeys.LocalMasterVer, serverMasterVer);
         }
         else master = defaultDataManager.GetMasterData();
     }
@@ -22,7 +23,7 @@ public sealed partial class ResourcesManager
     {
         string? text = null;
         // The interface table has no version of its own: a damaged copy drops the master's.
-        if (!TryDeviceCopy(FILETYPE.LOCALIZEDATA, localizeFileName, "localMasterVer", () => text = CheckedLocalUiTable()))
+        if (!TryDeviceCopy(FILETYPE.LOCALIZEDATA, localizeFileName, PrefKeys.LocalMasterVer, () => text = CheckedLocalUiTable()))
         {
             LoadUiLocalizeDataFromDefault();
             return;
@@ -42,7 +43,7 @@ public sealed partial class ResourcesManager
     {
         EnsureSpriteArrays();
         string prefix = ContentLanguages.Resolve(languageMode, deviceLanguage) == ContentLanguage.Japanese ? bannersJaFileName : bannersEnFileName;
-        if (!TryDeviceCopy(FILETYPE.IMAGE_BANNER, prefix, "localAdsVer",
+        if (!TryDeviceCopy(FILETYPE.IMAGE_BANNER, prefix, PrefKeys.LocalAdsVer,
                 () => localDataManager.LoadBaanerImage(spriteBanner!, imageBannerWidthSize, numberOfAd)))
         {
             LoadMoregameSetFromDefault(defaultNumberOfAd);
@@ -54,11 +55,11 @@ public sealed partial class ResourcesManager
     public void LoadAdsSkipNumDataFromLocal()
     {
         AdsSkipNumData? loaded = null;
-        if (TryDeviceCopy(FILETYPE.ADSSKIPNUM, "androidAdsSkipListData_", "localAdsSkipNumVer", () => loaded = CheckedLocalAdsSkipNumData()))
+        if (TryDeviceCopy(FILETYPE.ADSSKIPNUM, "androidAdsSkipListData_", PrefKeys.LocalAdsSkipNumVer, () => loaded = CheckedLocalAdsSkipNumData()))
         {
             adsSkipNumData = loaded;
             SetAdsSkipNumList();
-            Prefs.SetInt("localAdsSkipNumVer", serverAdsSkipNumVer);
+            RecordVersion(PrefKeys.LocalAdsSkipNumVer, serverAdsSkipNumVer);
             return;
         }
         adsSkipNumData = defaultDataManager.GetAdsSkipNumData();
@@ -68,10 +69,10 @@ public sealed partial class ResourcesManager
     public void LoadAdsShowRateDataFromLocal()
     {
         AdsShowRate? loaded = null;
-        if (TryDeviceCopy(FILETYPE.ADSSHOWRATE, adsShowRateFileName, "localAdsShowRateVer", () => loaded = CheckedLocalAdsShowRate()))
+        if (TryDeviceCopy(FILETYPE.ADSSHOWRATE, adsShowRateFileName, PrefKeys.LocalAdsShowRateVer, () => loaded = CheckedLocalAdsShowRate()))
         {
             adsShowRate = loaded;
-            Prefs.SetInt("localAdsShowRateVer", serverAdsShowRateVer);
+            RecordVersion(PrefKeys.LocalAdsShowRateVer, serverAdsShowRateVer);
         }
         else adsShowRate = defaultDataManager.GetAdsShowRateData();
     }
@@ -79,11 +80,11 @@ public sealed partial class ResourcesManager
     public void LoadStageNumberConverterDataFromLocal()
     {
         StageNumberConverter? loaded = null;
-        if (TryDeviceCopy(FILETYPE.STAGENUMBERCONVERTER, stageNumberConverterFileName, "localStageNumberConverterVer",
+        if (TryDeviceCopy(FILETYPE.STAGENUMBERCONVERTER, stageNumberConverterFileName, PrefKeys.LocalStageNumberConverterVer,
                 () => loaded = CheckedLocalConverter()))
         {
             stageNumberConverter = loaded;
-            Prefs.SetInt("localStageNumberConverterVer", serverStageNumberConverterVer);
+            RecordVersion(PrefKeys.LocalStageNumberConverterVer, serverStageNumberConverterVer);
         }
         else stageNumberConverter = defaultDataManager.GetStageNumberConverterData();
     }
@@ -91,7 +92,7 @@ public sealed partial class ResourcesManager
     private bool TryLoadMoregameTextFromLocal()
     {
         string? text = null;
-        if (!TryDeviceCopy(FILETYPE.MOREGAMETEXT, moregameTextFileName, "localAdsVer", () => text = CheckedLocalMoregameTable()))
+        if (!TryDeviceCopy(FILETYPE.MOREGAMETEXT, moregameTextFileName, PrefKeys.LocalAdsVer, () => text = CheckedLocalMoregameTable()))
         {
             LoadMoregameSetFromDefault(defaultNumberOfAd);
             return false;
@@ -109,14 +110,14 @@ public sealed partial class ResourcesManager
     private bool TryLoadIconImageFromLocal()
     {
         EnsureSpriteArrays();
-        if (!TryDeviceCopy(FILETYPE.IMAGE_ICON, iconsFileName, "localAdsVer",
+        if (!TryDeviceCopy(FILETYPE.IMAGE_ICON, iconsFileName, PrefKeys.LocalAdsVer,
                 () => localDataManager.LoadIconImage(spriteIcon!, imageIconWidthSize, numberOfAd)))
         {
             LoadMoregameSetFromDefault(defaultNumberOfAd);
             return false;
         }
-        Prefs.SetInt("numberOfAd", numberOfAd);
-        Prefs.SetInt("localAdsVer", serverAdsVer);
+        Prefs.SetInt(PrefKeys.NumberOfAd, numberOfAd);
+        RecordVersion(PrefKeys.LocalAdsVer, serverAdsVer);
         return true;
     }
 

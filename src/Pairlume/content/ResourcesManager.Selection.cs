@@ -12,56 +12,63 @@ public sealed partial class ResourcesManager
     private static Source Choose(int local, int server) =>
         local == 0 && server == 0 ? Source.Default : local == server ? Source.Local : Source.Server;
 
-    private void LoadAdsSkipNumData()
+    /// <summary>Logs where a kind comes from (the line of the chosen source) and loads it from there.</summary>
+    private static void LoadFromChosen(int local, int server,
+        (string line, Action load) fromDefault, (string line, Action load) fromLocal, (string line, Action load) fromServer)
     {
-        switch (Choose(localAdsSkipNumVer, serverAdsSkipNumVer))
+        var (line, load) = Choose(local, server) switch
         {
-            case Source.Default:
-                Log.Info("skipNum_fromDefault");
-                adsSkipNumData = defaultDataManager.GetAdsSkipNumData();
-                SetAdsSkipNumList();
-                break;
-            case Source.Local:
-                Log.Info("skipNum_fromLocal");
-                LoadAdsSkipNumDataFromLocal();
-                break;
-            default:
-                Log.Info("skipNum_fromServer");
-                serverDataManager.LoadData(FILETYPE.ADSSKIPNUM, adsSkipNumFileName!);
-                break;
-        }
+            Source.Default => fromDefault,
+            Source.Local => fromLocal,
+            _ => fromServer,
+        };
+        Log.Info(line);
+        load();
     }
 
-    private void LoadMoregameData()
-    {
-        switch (Choose(localAdsVer, serverAdsVer))
+    private void LoadAdsSkipNumData() => LoadFromChosen(localAdsSkipNumVer, serverAdsSkipNumVer,
+        ("skipNum_fromDefault", () =>
         {
-            case Source.Default:
-                Log.Info("Ads_FromDefault");
-                LoadMoregameSetFromDefault(Prefs.GetInt("numberOfAd", defaultNumberOfAd));
-                break;
-            case Source.Local:
-                Log.Info("Ads_FromLocal");
-                loadFrom = LOADFROM.LOCAL;
-                numberOfAd = Prefs.GetInt("numberOfAd", 0);
-                Log.Info("numberOfAd : " + numberOfAd);
-                // A damaged text copy has already put the whole packed set in place.
-                if (!TryLoadMoregameTextFromLocal()) return;
-                if (!TryLoadIconImageFromLocal()) return;
-                LoadBannerImageFromLocal();
-                break;
-            default:
-                Log.Info("Ads_FromServer");
-                loadFrom = LOADFROM.SERVER;
-                numberOfAd = GameServices.RemoteConfig(World).GetInt(numberOfAdKey!, 0);
-                Log.Info("numberOfAd : " + numberOfAd);
-                // The three files arrive in any order: the strips need arrays to be cut into from the start.
-                EnsureSpriteArrays();
-                serverDataManager.LoadData(FILETYPE.MOREGAMETEXT, moregameTextFileName);
-                serverDataManager.LoadData(FILETYPE.IMAGE_ICON, iconsFileName);
-                FetchBanners();
-                break;
+            adsSkipNumData = defaultDataManager.GetAdsSkipNumData();
+            SetAdsSkipNumList();
+        }),
+        ("skipNum_fromLocal", LoadAdsSkipNumDataFromLocal),
+        ("skipNum_fromServer", () => serverDataManager.LoadData(FILETYPE.ADSSKIPNUM, adsSkipNumFileName!)));
+
+    private void LoadMoregameData() => LoadFromChosen(localAdsVer, serverAdsVer,
+        ("Ads_FromDefault", () => LoadMoregameSetFromDefault(Prefs.GetInt(PrefKeys.NumberOfAd, defaultNumberOfAd))),
+        ("Ads_FromLocal", LoadMoregameSetFromLocal),
+        ("Ads_FromServer", FetchMoregameSet));
+
+    private void LoadMoregameSetFromLocal()
+    {
+        loadFrom = LOADFROM.LOCAL;
+        numberOfAd = Prefs.GetInt(PrefKeys.NumberOfAd, 0);
+        Log.Info("numberOfAd : " + numberOfAd);
+        if (!IsNumberOfAd(numberOfAd))
+        {
+            // A damaged preferences file: the device set cannot be cut to this count.
+            Log.Warning($"Stored numberOfAd {numberOfAd} is out of range (0 to {MaxNumberOfAd}); using the packed set.");
+            Prefs.DeleteKey(PrefKeys.LocalAdsVer);
+            LoadMoregameSetFromDefault(defaultNumberOfAd);
+            return;
         }
+        // A damaged text copy has already put the whole packed set in place.
+        if (!TryLoadMoregameTextFromLocal()) return;
+        if (!TryLoadIconImageFromLocal()) return;
+        LoadBannerImageFromLocal();
+    }
+
+    private void FetchMoregameSet()
+    {
+        loadFrom = LOADFROM.SERVER;
+        numberOfAd = announcedNumberOfAd;
+        Log.Info("numberOfAd : " + numberOfAd);
+        // The three files arrive in any order: the strips need arrays to be cut into from the start.
+        EnsureSpriteArrays();
+        serverDataManager.LoadData(FILETYPE.MOREGAMETEXT, moregameTextFileName);
+        serverDataManager.LoadData(FILETYPE.IMAGE_ICON, iconsFileName);
+        FetchBanners();
     }
 
     private void FetchBanners()
@@ -79,65 +86,32 @@ public sealed partial class ResourcesManager
         }
     }
 
-    private void LoadMasterData()
-    {
-        switch (Choose(localMasterVer, serverMasterVer))
+    private void LoadMasterData() => LoadFromChosen(localMasterVer, serverMasterVer,
+        ("Master_FromDefault", () =>
         {
-            case Source.Default:
-                Log.Info("Master_FromDefault");
-                master = defaultDataManager.GetMasterData();
-                LoadUiLocalizeDataFromDefault();
-                break;
-            case Source.Local:
-                Log.Info("Master_FromLocal");
-                LoadMasterDataFromLocal();
-                LoadUiLocalizeDataFromLocal();
-                break;
-            default:
-                Log.Info("Master_FromServer");
-                serverDataManager.LoadData(FILETYPE.MASTERDATA, masterFileName);
-                serverDataManager.LoadData(FILETYPE.LOCALIZEDATA, localizeFileName);
-                break;
-        }
-    }
+            master = defaultDataManager.GetMasterData();
+            LoadUiLocalizeDataFromDefault();
+        }),
+        ("Master_FromLocal", () =>
+        {
+            LoadMasterDataFromLocal();
+            LoadUiLocalizeDataFromLocal();
+        }),
+        ("Master_FromServer", () =>
+        {
+            serverDataManager.LoadData(FILETYPE.MASTERDATA, masterFileName);
+            serverDataManager.LoadData(FILETYPE.LOCALIZEDATA, localizeFileName);
+        }));
 
-    private void LoadAdsShowRateData()
-    {
-        switch (Choose(localAdsShowRateVer, serverAdsShowRateVer))
-        {
-            case Source.Default:
-                Log.Info("showRate_fromDefault");
-                adsShowRate = defaultDataManager.GetAdsShowRateData();
-                break;
-            case Source.Local:
-                Log.Info("showRate_fromLocal");
-                LoadAdsShowRateDataFromLocal();
-                break;
-            default:
-                Log.Info("showRate_fromServer");
-                serverDataManager.LoadData(FILETYPE.ADSSHOWRATE, adsShowRateFileName);
-                break;
-        }
-    }
+    private void LoadAdsShowRateData() => LoadFromChosen(localAdsShowRateVer, serverAdsShowRateVer,
+        ("showRate_fromDefault", () => adsShowRate = defaultDataManager.GetAdsShowRateData()),
+        ("showRate_fromLocal", LoadAdsShowRateDataFromLocal),
+        ("showRate_fromServer", () => serverDataManager.LoadData(FILETYPE.ADSSHOWRATE, adsShowRateFileName)));
 
-    private void LoadStageNumberConverterData()
-    {
-        switch (Choose(localStageNumberConverterVer, serverStageNumberConverterVer))
-        {
-            case Source.Default:
-                Log.Info("StageNumberConverter_FromDefault");
-                stageNumberConverter = defaultDataManager.GetStageNumberConverterData();
-                break;
-            case Source.Local:
-                Log.Info("StageNumberConverter_FromLocal");
-                LoadStageNumberConverterDataFromLocal();
-                break;
-            default:
-                Log.Info("StageNumberConverter_FromServer");
-                serverDataManager.LoadData(FILETYPE.STAGENUMBERCONVERTER, stageNumberConverterFileName);
-                break;
-        }
-    }
+    private void LoadStageNumberConverterData() => LoadFromChosen(localStageNumberConverterVer, serverStageNumberConverterVer,
+        ("StageNumberConverter_FromDefault", () => stageNumberConverter = defaultDataManager.GetStageNumberConverterData()),
+        ("StageNumberConverter_FromLocal", LoadStageNumberConverterDataFromLocal),
+        ("StageNumberConverter_FromServer", () => serverDataManager.LoadData(FILETYPE.STAGENUMBERCONVERTER, stageNumberConverterFileName)));
 
     private void LoadUiLocalizeDataFromDefault()
     {

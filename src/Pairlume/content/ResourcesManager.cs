@@ -100,7 +100,7 @@ public sealed partial class ResourcesManager : Component
             ForceLoadDataFromLocal();
             return;
         }
-        if (Prefs.GetInt("IsFirstOperation", 0) == 0)
+        if (Prefs.GetInt(PrefKeys.IsFirstOperation, 0) == 0)
         {
             Log.Info("IsFirstOperation!!");
             ForceLoadDataFromLocal();
@@ -137,13 +137,9 @@ public sealed partial class ResourcesManager : Component
         textMaintenanceMsg = config.GetString("maintenanceMsg", "");
         if (IsMaintenancing) return;
 
-        serverAdsVer = config.GetInt("androidAdsVer", 0);
-        serverAdsSkipNumVer = config.GetInt("androidAdsSkipNumVer", 0);
-        serverMasterVer = config.GetInt("serverMasterVer", 0);
-        serverAdsShowRateVer = config.GetInt("adsShowRateVer", 0);
-        serverStageNumberConverterVer = config.GetInt("stageNumberConverterVer", 0);
-        Log.Info("EnvironmentName : " + config.GetString("EnvironmentName", ""));
         SetKeyName();
+        ReadAnnouncedVersions(config);
+        Log.Info("EnvironmentName : " + config.GetString("EnvironmentName", ""));
         Initialize();
         LoadData();
     }
@@ -156,11 +152,11 @@ public sealed partial class ResourcesManager : Component
 
     private void Initialize()
     {
-        localAdsSkipNumVer = Prefs.GetInt("localAdsSkipNumVer", 0);
-        localAdsVer = Prefs.GetInt("localAdsVer", 0);
-        localMasterVer = Prefs.GetInt("localMasterVer", 0);
-        localAdsShowRateVer = Prefs.GetInt("localAdsShowRateVer", 0);
-        localStageNumberConverterVer = Prefs.GetInt("localStageNumberConverterVer", 0);
+        localAdsSkipNumVer = Prefs.GetInt(PrefKeys.LocalAdsSkipNumVer, 0);
+        localAdsVer = Prefs.GetInt(PrefKeys.LocalAdsVer, 0);
+        localMasterVer = Prefs.GetInt(PrefKeys.LocalMasterVer, 0);
+        localAdsShowRateVer = Prefs.GetInt(PrefKeys.LocalAdsShowRateVer, 0);
+        localStageNumberConverterVer = Prefs.GetInt(PrefKeys.LocalStageNumberConverterVer, 0);
         Log.Info("localAdsVer_initialize : " + localAdsVer);
         IsImageIconFileLoaded = false;
         IsMoregameTextDataLoaded = false;
@@ -170,11 +166,11 @@ public sealed partial class ResourcesManager : Component
     /// <summary>Makes every kind's wanted version its device version, so the load starts no download.</summary>
     private void SetVersionForForce()
     {
-        serverAdsSkipNumVer = localAdsSkipNumVer = Prefs.GetInt("localAdsSkipNumVer", 0);
-        serverAdsVer = localAdsVer = Prefs.GetInt("localAdsVer", 0);
-        serverMasterVer = localMasterVer = Prefs.GetInt("localMasterVer", 0);
-        serverAdsShowRateVer = localAdsShowRateVer = Prefs.GetInt("localAdsShowRateVer", 0);
-        serverStageNumberConverterVer = localStageNumberConverterVer = Prefs.GetInt("localStageNumberConverterVer", 0);
+        serverAdsSkipNumVer = localAdsSkipNumVer = Prefs.GetInt(PrefKeys.LocalAdsSkipNumVer, 0);
+        serverAdsVer = localAdsVer = Prefs.GetInt(PrefKeys.LocalAdsVer, 0);
+        serverMasterVer = localMasterVer = Prefs.GetInt(PrefKeys.LocalMasterVer, 0);
+        serverAdsShowRateVer = localAdsShowRateVer = Prefs.GetInt(PrefKeys.LocalAdsShowRateVer, 0);
+        serverStageNumberConverterVer = localStageNumberConverterVer = Prefs.GetInt(PrefKeys.LocalStageNumberConverterVer, 0);
     }
 
     public void ForceLoadDataFromLocal()
@@ -187,6 +183,7 @@ public sealed partial class ResourcesManager : Component
     private void LoadData()
     {
         loadStarted = true;
+        refusedVersions.Clear();
         crossPromotionRefused = false;
         LoadAdsSkipNumData();
         LoadMoregameData();

@@ -9,11 +9,11 @@ namespace Pairlume.Content;
 /// <summary>
 /// Downloads data files from the cloud file store, saves each in the persistent data folder under the same
 /// name, then has the content holder reload that kind from the device. A failed fetch is dropped: nothing is
-/// saved, nothing reloaded, and the kind's stored version stays as it was.
+/// saved, nothing reloaded, and the kind's stored version stays as it was. A download that passes its check
+/// but cannot be saved is held in memory for this run instead, without recording its version.
 /// </summary>
-public sealed class ServerDataManager : Component
+public sealed class ServerDataManager : ContentReader
 {
-    public string projectName = "";
     public static ServerDataManager? instance;
 
     internal ResourcesManager? resourcesManager;
@@ -25,8 +25,7 @@ public sealed class ServerDataManager : Component
 
     public override void Awake()
     {
-        if (!SingleInstance.TryClaim(ref instance, this)) return;
-        SingleInstance.KeepOrDestroy(this, World.CountLive<ResourcesManager>());
+        if (!ClaimBesideHolder(ref instance)) return;
         filePath = World.Folders.PersistentDataPath;
     }
 
@@ -78,13 +77,18 @@ public sealed class ServerDataManager : Component
         try
         {
             save(_b, _fileName);
+            LocalDataManager.instance?.Release(setPath(filePathSb, _fileName));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Download {_fileName} could not be saved ({e.Message}); the copy on the device stays.");
-            holder.DownloadRefused(_fileType, _loadData);
-            return false;
+            // A full disk or a file that cannot be replaced: the checked content plays from memory for this run,
+            // and its version is not recorded, so the next start fetches it again.
+            Log.Warning($"Download {_fileName} could not be saved ({e.Message}); it is used from memory for this run.");
+            holder.ForgetVersionOf(_fileType);
+            if (LocalDataManager.instance is not { } local) return false;
+            local.Hold(setPath(filePathSb, _fileName), save == WriteDataToLocal ? TextAsSaved(_b) : _b);
+            return true;
         }
     }
 
@@ -130,10 +134,28 @@ public sealed class ServerDataManager : Component
     }
 
     /// <summary>Saves an image kind: the bytes unchanged, replacing the file whole.</summary>
-    private void WriteBytesToLocal(byte[] _b, string _fileName) => AtomicFile.WriteAllBytes(setPath(filePathSb, _fileName), _b);
+    private void WriteBytesToLocal(byte[] _b, string _fileName) => AtomicFile.WriteAllBytes(ClearedPath(setPath(filePathSb, _fileName)), _b);
+
+    /// <summary>
+    /// A folder where a content file belongs would refuse every download of that file for good: it is moved
+    /// aside (kept, not deleted, in case someone put it there on purpose) so the file can take its place.
+    /// </summary>
+    private static string ClearedPath(string path)
+    {
+        var folder = new DirectoryInfo(path);
+        if (!folder.Exists || folder.LinkTarget != null) return path;
+        string aside = path + ".folder-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+        folder.MoveTo(aside);
+        Log.Warning($"A folder stood where {path} belongs; it was moved to {aside}.");
+        return path;
+    }
 
     /// <summary>Saves a text kind as UTF-8 with a byte-order mark and one line feed after the text, replacing the file whole.</summary>
-    private void WriteDataToLocal(byte[] _b, string _fileName)
+    private void WriteDataToLocal(byte[] _b, string _fileName) =>
+        AtomicFile.WriteAllBytes(ClearedPath(setPath(filePathSb, _fileName)), TextAsSaved(_b));
+
+    /// <summary>A text kind as the device copy holds it: UTF-8 with a byte-order mark and one line feed after the text.</summary>
+    private byte[] TextAsSaved(byte[] _b)
     {
         datastr = Encoding.UTF8.GetString(_b);
         // A file served with its own byte-order mark would otherwise carry a second one into the text.
@@ -141,6 +163,6 @@ public sealed class ServerDataManager : Component
         using var buffer = new MemoryStream();
         using (writer = new StreamWriter(buffer, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true), leaveOpen: true) { NewLine = "\n" })
             writer.WriteLine(datastr);
-        AtomicFile.WriteAllBytes(setPath(filePathSb, _fileName), buffer.ToArray());
+        return buffer.ToArray();
     }
 }

@@ -4,6 +4,7 @@ using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.Storage;
 using Pairlume.Engine.UI;
+using Pairlume.Config;
 
 namespace Pairlume.DevTools;
 
@@ -188,7 +189,7 @@ public sealed class PositionWriter : Component
     private string SetImagePath(int _side)
     {
         sb.Clear();
-        sb.Append("Images/ForPlay/");
+        sb.Append(AssetPaths.ForPlay);
         if (id <= 9) sb.Append('0');
         sb.Append(id);
         if (_side == upSide) sb.Append('a');

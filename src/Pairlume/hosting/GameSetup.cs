@@ -2,6 +2,7 @@ using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Keyboard;
 using Pairlume.Scenes;
 
 namespace Pairlume.Hosting;
@@ -18,7 +19,7 @@ public static class GameSetup
         Log.EchoToStderr = options.EchoLogToStderr;
         var folders = DataFolders.Resolve(AppIdentity.Name, AppIdentity.DataFolderVariable, options.DataDir);
         Log.OpenFile(Path.Combine(folders.PersistentDataPath, LogFileName));
-        string assetsRoot = options.AssetsRoot ?? AssetStore.FindDefaultRoot();
+        string assetsRoot = options.AssetsRoot ?? AssetPaths.FindRoot();
         if (!Directory.Exists(Path.Combine(assetsRoot, AssetPaths.DefaultData)))
             throw new StartupException($"The game's assets were not found at {assetsRoot}.");
         var assets = new AssetStore(assetsRoot);
@@ -35,6 +36,7 @@ public static class GameSetup
         world.Scenes.Register(Stage.GameScene.Name, Stage.GameScene.Build);
         world.Scenes.Register(DevTools.Authoring.AuthoringScene.Name, DevTools.Authoring.AuthoringScene.Build);
         world.AddSystem(new EventSystem());
+        world.AddSystem(new KeyboardControls());
         return world;
     }
 

@@ -87,6 +87,16 @@ public sealed class HeadlessGame : IDisposable
         ClickScreen(point);
     }
 
+    /// <summary>
+    /// On a first start's title, goes through the advert consent as a new player does: the explanation's next
+    /// button, then one of the two choices (a frame apart, as taps are).
+    /// </summary>
+    public void PassConsent(bool personalised = true)
+    {
+        Click("AttNextButton");
+        Click(personalised ? Scenes.TitleScene.AllowPersonalisedButtonName : Scenes.TitleScene.NonPersonalisedButtonName);
+    }
+
     public void ClickAt(float x, float y) => ClickScreen(ScriptPlayer.ReferenceToScreen(World, x, y));
 
     public void Drag(float x1, float y1, float x2, float y2, float seconds) =>
@@ -119,9 +129,9 @@ public sealed class HeadlessGame : IDisposable
         Frame();
     }
 
-    /// <summary>Runs script lines through the same player the desktop host uses.</summary>
+    /// <summary>Runs script lines through the same player the desktop host uses; a quit the game asks for ends the run.</summary>
     public int RunScript(IEnumerable<string> scriptLines, int? frames = null) =>
-        HeadlessRunner.Run(World, frames, new ScriptPlayer(ScriptParser.Parse(scriptLines)));
+        HeadlessRunner.Run(World, frames, new ScriptPlayer(ScriptParser.Parse(scriptLines)), () => Device.QuitRequested);
 
     private void ClickScreen(Vector2 point) => UiClicks.ClickScreen(World, point, Frame);
 

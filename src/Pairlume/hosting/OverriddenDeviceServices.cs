@@ -8,4 +8,5 @@ public sealed class OverriddenDeviceServices(IDeviceServices inner, string? lang
     public string SystemLanguage => language ?? inner.SystemLanguage;
     public bool IsInternetReachable => reachable ?? inner.IsInternetReachable;
     public void OpenUrl(string url) => inner.OpenUrl(url);
+    public void Quit() => inner.Quit();
 }

@@ -55,6 +55,7 @@ public sealed class AnalyticsManager : Component
     {
         service = ServiceFor(World);
         var world = World;
+        // A check that has already finished (a stand-in's) is seen at once, not whenever the thread pool gets to it.
         service.CheckAndFixDependenciesAsync().ContinueWith(check =>
         {
             if (check.IsCompletedSuccessfully && check.Result == AnalyticsDependencyStatus.Available)
@@ -67,7 +68,7 @@ public sealed class AnalyticsManager : Component
             string status = check.IsCompletedSuccessfully ? check.Result.ToString() : check.Exception?.GetBaseException().GetType().Name ?? "Canceled";
             // The log's listeners (the on-screen console) live in the frame loop.
             world.Dispatcher.Post(() => Log.Error("Could not resolve all analytics dependencies: " + status));
-        }, TaskScheduler.Default);
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         DontDestroyOnLoad(gameObject);
     }
 

@@ -6,7 +6,7 @@ namespace Pairlume.Scenes;
 /// <summary>The first scene: one object holding the boot component with the boot settings' scene values.</summary>
 public static class BootScene
 {
-    public const string Name = "Boot";
+    public const string Name = SceneNames.Boot;
 
     public static void Build(World world)
     {

@@ -1,5 +1,6 @@
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
+using Pairlume.Config;
 
 namespace Pairlume.Scenes;
 
@@ -36,7 +37,7 @@ public sealed class SCManager : Component, IPointerDownHandler
 
     public void PushButtonClearAll()
     {
-        Prefs.SetInt("CLEAR", 100);
+        Prefs.SetInt(PrefKeys.Clear, 100);
         Prefs.Save();
     }
 }

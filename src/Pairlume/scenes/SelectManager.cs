@@ -6,6 +6,9 @@ using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
 using Pairlume.Stage;
+using Pairlume.Config;
+using Pairlume.Engine.Storage;
+using Pairlume.UI;
 
 namespace Pairlume.Scenes;
 
@@ -13,7 +16,7 @@ namespace Pairlume.Scenes;
 /// Stage select: numbers the stage buttons with digit pictures, opens the stages up to one past the highest
 /// cleared one, shows each stage's best rating and marks the next stage to play; a press starts that stage.
 /// </summary>
-public sealed class SelectManager : Component
+public sealed class SelectManager : Component, ITextureUser
 {
     /// <summary>Buttons past this index get no number label (two digit pictures reach stage 79).</summary>
     private const int LastLabelledIndex = 78;
@@ -29,10 +32,12 @@ public sealed class SelectManager : Component
     private StageManager stageManager = null!;
     private PrimaryBannerAds? primaryBannerAds;
     private readonly StringBuilder textBuilder = new();
-    private readonly StringBuilder prefsClearKey = new("CLEAR");
+    private readonly StringBuilder prefsClearKey = new(PrefKeys.Clear);
     private readonly StringBuilder prefsRateKey = new();
     private int rate;
     public Engine.Images.Sprite?[] spriteRate = [];
+
+    public IEnumerable<Engine.Images.Texture> TexturesInUse() => SpareSprites.Textures(spriteRate);
 
     public override void Start()
     {
@@ -54,7 +59,7 @@ public sealed class SelectManager : Component
             if (i <= LastLabelledIndex) SetTextButtonNumber(i, TensDigitOf(i));
             stageButtons[i].GetComponent<Button>()!.interactable = cleared >= i;
 
-            prefsRateKey.Clear().Append("RateForResult").Append(i + 1);
+            prefsRateKey.Clear().Append(PrefKeys.RatePrefix).Append(i + 1);
             rate = Prefs.GetInt(prefsRateKey.ToString(), 0);
             stageButtons[i].transform.GetChild(1).gameObject.GetComponent<Image>()!.sprite = spriteRate[rate];
         }
@@ -85,6 +90,6 @@ public sealed class SelectManager : Component
         string selected = eventSystem!.currentSelectedGameObject!.name;
         int n = int.Parse(selected, NumberStyles.None, CultureInfo.InvariantCulture);
         stageManager.SetStageNum(n);
-        Scenes.LoadScene("GameScene");
+        Scenes.LoadScene(SceneNames.Game);
     }
 }

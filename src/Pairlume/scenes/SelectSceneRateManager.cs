@@ -1,6 +1,9 @@
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
+using Pairlume.Config;
+using Pairlume.Engine.Storage;
+using Pairlume.UI;
 
 namespace Pairlume.Scenes;
 
@@ -8,10 +11,12 @@ namespace Pairlume.Scenes;
 /// Sets the star picture of every stage button again from its own picture set; whichever of this and
 /// <see cref="SelectManager"/> starts later decides, so both sets hold the same pictures.
 /// </summary>
-public sealed class SelectSceneRateManager : Component
+public sealed class SelectSceneRateManager : Component, ITextureUser
 {
     private SelectManager selectManager = null!;
     public Sprite?[] spriteRate = [];
+
+    public IEnumerable<Texture> TexturesInUse() => SpareSprites.Textures(spriteRate);
     private int StageNo;
     private int rate;
 
@@ -21,7 +26,7 @@ public sealed class SelectSceneRateManager : Component
         for (int n = 0; n < selectManager.stageButtons.Length; n++)
         {
             StageNo++;
-            rate = Prefs.GetInt("RateForResult" + StageNo, 0);
+            rate = Prefs.GetInt(PrefKeys.RatePrefix + StageNo, 0);
             selectManager.stageButtons[StageNo - 1].transform.GetChild(1).gameObject.GetComponent<Image>()!.sprite = spriteRate[rate];
         }
     }

@@ -1,4 +1,5 @@
 using Pairlume.Engine.Core;
+using Pairlume.Config;
 
 namespace Pairlume.Scenes;
 
@@ -9,5 +10,5 @@ public sealed class StageContinueManager : Component, IUpdatable
 
     public void Update() { }
 
-    public void PushButtonGoToStartScene() => Scenes.LoadScene("TitleScene");
+    public void PushButtonGoToStartScene() => Scenes.LoadScene(SceneNames.Title);
 }

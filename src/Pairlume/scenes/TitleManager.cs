@@ -3,6 +3,7 @@ using Pairlume.Audio;
 using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
+using Pairlume.Config;
 
 namespace Pairlume.Scenes;
 
@@ -65,18 +66,21 @@ public sealed class TitleManager : Component, IUpdatable
         }
         else if (resourcesManager.GetUiLocalizeDataStatus() && resourcesManager.GetFileLoadStatus() && !IsDataLoaded)
         {
-            canvasAtt.SetActive(false);
-            if (Prefs.GetInt("IsFirstOperation", 0) == 1)
+            // The advert choice comes first: until it has been made its explanation stays up, and the
+            // cross-promotion panel waits for a later visit.
+            bool chosen = AdConsent.IsChosen(World);
+            if (chosen) canvasAtt.SetActive(false);
+            if (Prefs.GetInt(PrefKeys.IsFirstOperation, 0) == 1)
             {
                 // The panel counted its apps before its first frame; when the remote settings answered later
                 // that count was still 0, so it counts again now that the content is in.
                 if (moregameManager.numberOfAd == 0) moregameManager.IsInitialized = false;
-                moregameManager.SetActiveOnMoregamePanel();
+                if (chosen) moregameManager.SetActiveOnMoregamePanel();
             }
             else
             {
                 Log.Info("IsFirstOperation!!");
-                Prefs.SetInt("IsFirstOperation", 1);
+                Prefs.SetInt(PrefKeys.IsFirstOperation, 1);
             }
         }
         else
@@ -92,7 +96,7 @@ public sealed class TitleManager : Component, IUpdatable
     public void PushButtonStart()
     {
         seManager.PlaySE(SETYPE.BUTTON);
-        Scenes.LoadScene("SelectScene");
+        Scenes.LoadScene(SceneNames.Select);
         Assets.UnloadUnused(World);
     }
 
@@ -107,7 +111,20 @@ public sealed class TitleManager : Component, IUpdatable
         seManager.PlaySE(SETYPE.BUTTON);
         canvasAtt.SetActive(false);
         idfa.SetActive(true);
-        Prefs.SetInt("ShowIDFA", 1);
+        Prefs.SetInt(PrefKeys.ShowIDFA, 1);
+    }
+
+    /// <summary>The advert choice screen's first button: adverts may be personalised.</summary>
+    public void PushButtonAllowPersonalisedAds() => Choose(personalised: true);
+
+    /// <summary>The advert choice screen's second button: only non-personalised adverts.</summary>
+    public void PushButtonNonPersonalisedAds() => Choose(personalised: false);
+
+    private void Choose(bool personalised)
+    {
+        seManager.PlaySE(SETYPE.BUTTON);
+        AdConsent.Choose(World, personalised);
+        idfa.SetActive(false);
     }
 
     private void LocalizeTitleText()

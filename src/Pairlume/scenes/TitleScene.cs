@@ -3,18 +3,21 @@ using Pairlume.Config;
 using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Keyboard;
 using Pairlume.Scenes.UI;
+using Pairlume.UI;
 
 namespace Pairlume.Scenes;
 
 /// <summary>
 /// The title screen: the kept objects first (content, sound, console), then the advert object, the title
 /// canvas with the start button and the hidden special commands, and the overlays in drawing order:
-/// consent screen, cross-promotion panel, loading panel, maintenance panel.
+/// consent screen and advert choice, cross-promotion panel, loading panel, maintenance panel, and the quit
+/// question that Escape opens over any of them.
 /// </summary>
 public static partial class TitleScene
 {
-    public const string Name = "TitleScene";
+    public const string Name = SceneNames.Title;
 
     private static readonly Color Ink = new(0.2f, 0.22f, 0.3f);
     private static readonly Color OnButton = Color.white;
@@ -23,7 +26,7 @@ public static partial class TitleScene
 
     public static void Build(World world)
     {
-        SceneUi.EnsureEventSystem(world);
+        UiKit.EnsureEventSystem(world);
         KeptObjects.BuildForTitle(world);
         AdsManagerObject.Create(world);
 
@@ -32,36 +35,37 @@ public static partial class TitleScene
         var targets = new List<RichTextLabel>();
         var canvas = Canvas.Create(world, "TitleCanvas").transform;
 
-        SceneUi.Picture(world, "TitleBackground", canvas, "TitleBackground", 0, 0, Camera.ReferenceWidth, Camera.ReferenceHeight);
-        SceneUi.Picture(world, "TitleLogo", canvas, language == ContentLanguage.Japanese ? "TitleLogoJa" : "TitleLogoEn", 0, 430, 900, 360);
-        var start = SceneUi.PushButton(world, "StartButton", canvas, "ButtonStart", 0, -260, 480, 150, () => manager.PushButtonStart());
-        targets.Add(SceneUi.Label(world, "TextTitleStart", start.transform, 40, 0, 360, 120, 56, color: OnButton));
+        UiKit.Picture(world, "TitleBackground", canvas, "TitleBackground", 0, 0, Camera.ReferenceWidth, Camera.ReferenceHeight);
+        UiKit.Picture(world, "TitleLogo", canvas, language == ContentLanguage.Japanese ? "TitleLogoJa" : "TitleLogoEn", 0, 430, 900, 360);
+        var start = UiKit.Button(world, "StartButton", canvas, "ButtonStart", 0, -260, 480, 150, () => manager.PushButtonStart());
+        targets.Add(UiKit.Label(world, "TextTitleStart", start.transform, 40, 0, 360, 120, fontSize: 56, color: OnButton));
         BuildSpecialCommands(world, canvas);
         // Small in the top right corner, clear of the hidden corner target and of the advert banners below.
-        SceneUi.Label(world, "VersionLabel", canvas, 400, 925, 240, 50, 28, TextAnchor.MiddleRight, text: "v" + GameVersion.Text, color: new Color(0.2f, 0.22f, 0.3f, 0.6f));
+        UiKit.Label(world, "VersionLabel", canvas, 400, 925, 240, 50, fontSize: 28, alignment: TextAnchor.MiddleRight, text: "v" + GameVersion.Text, color: new Color(0.2f, 0.22f, 0.3f, 0.6f));
         // The stage pictures are drawn with Twemoji, whose licence asks for this line where players see it;
         // it sits under the buttons, above the advert banner.
-        SceneUi.Label(world, "TextArtCredits", canvas, 0, -590, 1000, 50, 26, text: ArtCredits, color: new Color(0.2f, 0.22f, 0.3f, 0.8f));
+        UiKit.Label(world, "TextArtCredits", canvas, 0, -590, 1000, 50, fontSize: 26, text: ArtCredits, color: new Color(0.2f, 0.22f, 0.3f, 0.8f));
 
         var moregame = BuildMoregame(world, targets);
-        var more = SceneUi.PushButton(world, "MoreGamesButton", canvas, "ButtonNext", 0, -460, 400, 130, () => moregame.PushButtonSetActiveOnPanel());
-        targets.Add(SceneUi.Label(world, "TextTitleMoreGames", more.transform, 40, 0, 280, 110, 40, color: OnButton));
+        var more = UiKit.Button(world, "MoreGamesButton", canvas, "ButtonNext", 0, -460, 400, 130, () => moregame.PushButtonSetActiveOnPanel());
+        targets.Add(UiKit.Label(world, "TextTitleMoreGames", more.transform, 40, 0, 280, 110, fontSize: 40, color: OnButton));
 
         BuildConsent(world, manager, targets);
         manager.panelLoading = BuildLoading(world, manager.countLimiter, language);
         BuildMaintenance(world, manager, targets, language);
         manager.textTilteLocalizeTargets = targets.ToArray();
+        manager.gameObject.AddComponent<EscapeAction>().action = QuitConfirm.Build(world).Open;
     }
 
     private static void BuildSpecialCommands(World world, Transform canvas)
     {
         // The touch target is an unmarked corner: players do not find it by accident.
-        var target = SceneUi.Picture(world, "SpecialCommandTarget", canvas, null, -460, 860, 160, 160, Color.clear);
+        var target = UiKit.Picture(world, "SpecialCommandTarget", canvas, null, -460, 860, 160, 160, Color.clear, catchesTaps: true);
         var sc = target.gameObject.AddComponent<SCManager>();
-        var delete = SceneUi.PushButton(world, "DeleteAllPrefsButton", canvas, null, -230, 720, 400, 100, () => sc.PushButtonDeleteAllPrefs(), new Color(0.85f, 0.35f, 0.35f));
-        SceneUi.Label(world, "DeleteAllPrefsLabel", delete.transform, 0, 0, 380, 90, 34, text: "Delete all data", color: OnButton);
-        var clear = SceneUi.PushButton(world, "ClearAllButton", canvas, null, 230, 720, 400, 100, () => sc.PushButtonClearAll(), new Color(0.35f, 0.6f, 0.35f));
-        SceneUi.Label(world, "ClearAllLabel", clear.transform, 0, 0, 380, 90, 34, text: "Clear all stages", color: OnButton);
+        var delete = UiKit.Button(world, "DeleteAllPrefsButton", canvas, null, -230, 720, 400, 100, () => sc.PushButtonDeleteAllPrefs(), new Color(0.85f, 0.35f, 0.35f));
+        UiKit.Label(world, "DeleteAllPrefsLabel", delete.transform, 0, 0, 380, 90, fontSize: 34, text: "Delete all data", color: OnButton);
+        var clear = UiKit.Button(world, "ClearAllButton", canvas, null, 230, 720, 400, 100, () => sc.PushButtonClearAll(), new Color(0.35f, 0.6f, 0.35f));
+        UiKit.Label(world, "ClearAllLabel", clear.transform, 0, 0, 380, 90, fontSize: 34, text: "Clear all stages", color: OnButton);
         sc.SpecialCommand = [delete.gameObject, clear.gameObject];
     }
 
@@ -70,27 +74,37 @@ public static partial class TitleScene
     private static void BuildConsent(World world, TitleManager manager, List<RichTextLabel> targets)
     {
         var canvas = Canvas.Create(world, "ConsentCanvas", 10).transform;
-        var att = SceneUi.Panel(world, "ConsentPanel", canvas, "ConsentBackdrop", Color.white).transform;
-        targets.Add(SceneUi.Label(world, "TextAttTitle", att, 0, 700, 900, 140, 64, color: Ink));
-        targets.Add(SceneUi.Label(world, "TextAttBody", att, 0, 20, 820, 460, 40, TextAnchor.UpperLeft, color: Ink));
-        var detailButton = SceneUi.PushButton(world, "AttDetailButton", att, "ButtonStageSelect", 0, -300, 400, 130, () => manager.PushButtonSetAttDetail());
-        targets.Add(SceneUi.Label(world, "TextAttDetail", detailButton.transform, 30, 0, 300, 110, 40, color: OnButton));
-        var next = SceneUi.PushButton(world, "AttNextButton", att, "ButtonNext", 0, -500, 400, 130, () => manager.PushButtonNext());
-        targets.Add(SceneUi.Label(world, "TextAttNext", next.transform, 30, 0, 300, 110, 40, color: OnButton));
+        var att = UiKit.Blocker(world, "ConsentPanel", canvas, "ConsentBackdrop", Color.white).transform;
+        targets.Add(UiKit.Label(world, "TextAttTitle", att, 0, 700, 900, 140, fontSize: 64, color: Ink));
+        targets.Add(UiKit.Label(world, "TextAttBody", att, 0, 20, 820, 460, fontSize: 40, alignment: TextAnchor.UpperLeft, color: Ink));
+        var detailButton = UiKit.Button(world, "AttDetailButton", att, "ButtonStageSelect", 0, -300, 400, 130, () => manager.PushButtonSetAttDetail());
+        targets.Add(UiKit.Label(world, "TextAttDetail", detailButton.transform, 30, 0, 300, 110, fontSize: 40, color: OnButton));
+        var next = UiKit.Button(world, "AttNextButton", att, "ButtonNext", 0, -500, 400, 130, () => manager.PushButtonNext());
+        targets.Add(UiKit.Label(world, "TextAttNext", next.transform, 30, 0, 300, 110, fontSize: 40, color: OnButton));
 
         // The detail card fits between the emblem and the detail button, so both stay in sight; its heading
         // fills the card's band.
-        var detailCard = SceneUi.Picture(world, "ConsentDetailPanel", att, "PopupPanelSmall", 0, 30, 880, 500, Color.white);
+        var detailCard = UiKit.Picture(world, "ConsentDetailPanel", att, "PopupPanelSmall", 0, 30, 880, 500, Color.white);
         detailCard.preserveAspect = false;
         var detail = detailCard.transform;
-        targets.Add(SceneUi.Label(world, "TextAttDetailTitle", detail, 0, 193, 800, 90, 44, color: Ink));
-        targets.Add(SceneUi.Label(world, "TextAttDetailBody", detail, 0, -53, 780, 340, 36, TextAnchor.UpperLeft, color: Ink));
+        targets.Add(UiKit.Label(world, "TextAttDetailTitle", detail, 0, 193, 800, 90, fontSize: 44, color: Ink));
+        targets.Add(UiKit.Label(world, "TextAttDetailBody", detail, 0, -53, 780, 340, fontSize: 36, alignment: TextAnchor.UpperLeft, color: Ink));
         detail.gameObject.SetActive(false);
 
-        var idfa = new GameObject(world, "IdfaNotice", canvas);
+        var idfa = BuildConsentChoice(world, manager, canvas);
         idfa.AddComponent<IDFA>();
         idfa.AddComponent<IDFAManager>();
         idfa.SetActive(false);
+        // A player who has made the advert choice is not shown its explanation again.
+        att.gameObject.SetActive(!AdConsent.IsChosen(world));
+
+        // Escape folds the detail card away; on the explanation itself it asks whether to quit, as the title does.
+        detail.gameObject.AddComponent<PopupKeys>().close = manager.PushButtonSetAttDetail;
+        var consentKeys = att.gameObject.AddComponent<PopupKeys>();
+        consentKeys.escapeReachesScreen = true;
+        consentKeys.mainButtons = [next];
+        // The advert choice must be answered by one of its two equal buttons: Enter takes neither, Escape asks to quit.
+        idfa.AddComponent<PopupKeys>().escapeReachesScreen = true;
 
         manager.canvasAtt = att.gameObject;
         manager.canvasAttDetail = detail.gameObject;
@@ -100,26 +114,29 @@ public static partial class TitleScene
     private static GameObject BuildLoading(World world, float seconds, ContentLanguage language)
     {
         var canvas = Canvas.Create(world, "LoadingCanvas", 30).transform;
-        var panel = SceneUi.Panel(world, "LoadingPanel", canvas, "LoadingBackdrop", Color.white).transform;
-        SceneUi.Label(world, "TextLoading", panel, 0, 120, 900, 120, 60, text: TitleTexts.Best("TextLoading", language), color: Ink);
-        SceneUi.Picture(world, "LoadingBar", panel, null, 0, -40, 620, 44, new Color(0.8f, 0.84f, 0.9f));
-        var fill = SceneUi.Picture(world, "LoadingBarFill", panel, null, -300, -40, 0, 30, new Color(0.36f, 0.62f, 0.9f));
-        var dots = SceneUi.Label(world, "LoadingDots", panel, 0, -130, 300, 80, 60, color: Ink);
+        var panel = UiKit.Blocker(world, "LoadingPanel", canvas, "LoadingBackdrop", Color.white).transform;
+        UiKit.Label(world, "TextLoading", panel, 0, 120, 900, 120, fontSize: 60, text: TitleTexts.Best("TextLoading", language), color: Ink);
+        UiKit.Picture(world, "LoadingBar", panel, null, 0, -40, 620, 44, new Color(0.8f, 0.84f, 0.9f));
+        var fill = UiKit.Picture(world, "LoadingBarFill", panel, null, -300, -40, 0, 30, new Color(0.36f, 0.62f, 0.9f));
+        var dots = UiKit.Label(world, "LoadingDots", panel, 0, -130, 300, 80, fontSize: 60, color: Ink);
         var indicator = panel.gameObject.AddComponent<LoadingIndicator>();
         indicator.fill = fill;
         indicator.dots = dots;
         indicator.fullWidth = 600;
         indicator.seconds = seconds;
+        // Over whatever lies beneath it, so Escape reaches the title's question, not a panel hidden under it.
+        panel.gameObject.AddComponent<PopupKeys>().escapeReachesScreen = true;
         return panel.gameObject;
     }
 
     private static void BuildMaintenance(World world, TitleManager manager, List<RichTextLabel> targets, ContentLanguage language)
     {
         var canvas = Canvas.Create(world, "MaintenanceCanvas", 40).transform;
-        var panel = SceneUi.Panel(world, "MaintenancePanel", canvas, "MaintenanceBackdrop", Color.white).transform;
-        SceneUi.Label(world, "TextMaintenanceTitle", panel, 0, 80, 900, 140, 64, text: TitleTexts.Best("TextMaintenanceTitle", language), color: Ink);
-        manager.textMaintenanceMsg = SceneUi.Label(world, "MaintenanceMessage", panel, 0, -180, 880, 400, 44, TextAnchor.UpperCenter, color: Ink);
+        var panel = UiKit.Blocker(world, "MaintenancePanel", canvas, "MaintenanceBackdrop", Color.white).transform;
+        UiKit.Label(world, "TextMaintenanceTitle", panel, 0, 80, 900, 140, fontSize: 64, text: TitleTexts.Best("TextMaintenanceTitle", language), color: Ink);
+        manager.textMaintenanceMsg = UiKit.Label(world, "MaintenanceMessage", panel, 0, -180, 880, 400, fontSize: 44, alignment: TextAnchor.UpperCenter, color: Ink);
         manager.panelMaintenance = panel.gameObject;
+        panel.gameObject.AddComponent<PopupKeys>().escapeReachesScreen = true;
         panel.gameObject.SetActive(false);
     }
 }

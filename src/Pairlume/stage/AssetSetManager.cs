@@ -1,7 +1,9 @@
+using System.Collections;
 using System.Text;
 using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
+using Pairlume.Engine.Routines;
 using Pairlume.Platform.Services;
 using Pairlume.Engine.UI;
 
@@ -9,7 +11,8 @@ namespace Pairlume.Stage;
 
 /// <summary>
 /// Dresses the stage screen for the current stage: the two pictures from "Images/ForPlay/", the hit areas the
-/// stage uses switched on and placed over its differences (the same placement on both pictures).
+/// stage uses switched on and placed over its differences (the same placement on both pictures). Once the
+/// stage's pictures are on screen, the next stage's two are decoded ahead, so Next shows them at once.
 /// </summary>
 public sealed class AssetSetManager : Component
 {
@@ -18,7 +21,7 @@ public sealed class AssetSetManager : Component
     public bool IsUseAssetLoader;
     public Image[] imageContent = [];
     public Sprite?[] spriteContent = [];
-    public string basePath = "Images/ForPlay/";
+    public string basePath = AssetPaths.ForPlay;
     public int stageNumber;
     public int numberOfQuestion;
     public GameObject[] upSideButton = [];
@@ -71,6 +74,17 @@ public sealed class AssetSetManager : Component
             imageContent[side].sprite = sprite;
             imageContent[side].SetNativeSize();
         }
+        StopAllCoroutines();
+        StartCoroutine(DecodeNextStageAhead(_stageNumber + 1));
+    }
+
+    /// <summary>After the frame that shows this stage's pictures has been drawn, the next stage's are decoded on a worker.</summary>
+    private IEnumerator DecodeNextStageAhead(int next)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        if (!stageManager.HasStage(next)) yield break;
+        for (int side = 0; side < imageContent.Length; side++)
+            if (PlainFileName.IsPlain(stageManager.GetFileName(next, side))) Assets.DecodeAhead(SetPath(next, side));
     }
 
     private string SetPath(int _stageNumber, int _side)

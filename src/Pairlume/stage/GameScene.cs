@@ -4,7 +4,10 @@ using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Keyboard;
 using Pairlume.Stage.Screen;
+using Pairlume.UI;
+using Pairlume.Config;
 
 namespace Pairlume.Stage;
 
@@ -16,7 +19,7 @@ namespace Pairlume.Stage;
 /// </summary>
 public static class GameScene
 {
-    public const string Name = "GameScene";
+    public const string Name = SceneNames.Game;
     public const float UpperCentreY = 442f;
     public const float LowerCentreY = -278f;
     public const float BannerY = -870f;
@@ -28,7 +31,7 @@ public static class GameScene
         if (world.GetSystem<EventSystem>() == null) world.AddSystem(new EventSystem());
         var localized = new List<RichTextLabel>();
         var root = Canvas.Create(world, "GameCanvas").transform;
-        StageUi.Picture(world, "Background", root, null, 0, 0, 1080, 1920, Color.FromHex(0xF1EAF7));
+        UiKit.Picture(world, "Background", root, null, 0, 0, 1080, 1920, Color.FromHex(0xF1EAF7));
 
         new GameObject(world, "TimeManager").AddComponent<TimeManager>();
         var judge = new GameObject(world, "GameManager").AddComponent<GameManager>();
@@ -37,15 +40,17 @@ public static class GameScene
         var ui = uiObject.AddComponent<UiManager>();
         var pinch = new GameObject(world, "PinchManager").AddComponent<PinchManager3>();
 
-        var currentLevel = GameSceneHud.BuildTopBar(world, root, ui, DigitSprites(world), localized);
+        var currentLevel = GameSceneHud.BuildTopBar(world, root, ui, UiKit.DigitSprites(world), localized);
         var upper = PictureFrame.Build(world, root, "Upper", UpperCentreY, judge);
         var lower = PictureFrame.Build(world, root, "Lower", LowerCentreY, judge);
         GameSceneHud.BuildToolbar(world, root, ui, localized);
+        // Escape with no popup open is the Menu button, pressed only when a click could press it.
+        uiObject.AddComponent<EscapeAction>().button = root.Find("MenuButton")!.gameObject.GetComponent<Button>();
 
         judge.imageContents = [upper.Container, lower.Container];
         judge.maruUp = upper.Marus;
         judge.maruDown = lower.Marus;
-        judge.answerEffectTemplate = new AnswerEffectTemplate { sprite = StageUi.UiSprite(world, "HintEffect") };
+        judge.answerEffectTemplate = new AnswerEffectTemplate { sprite = UiKit.UiSprite(world, "HintEffect") };
         dresser.imageContent = [upper.Picture, lower.Picture];
         dresser.upSideButton = upper.HitAreas;
         dresser.downSideButton = lower.HitAreas;
@@ -56,11 +61,11 @@ public static class GameScene
         (follow.pinch, follow.upperCentreY, follow.lowerCentreY) = (pinch, UpperCentreY, LowerCentreY);
         pinch.scaleChanged = follow.Refresh;
 
-        ui.imageBglBanner = StageUi.Picture(world, "BannerBackdrop", root, "BannerBackdrop", 0, BannerY, 1080, 180);
+        ui.imageBglBanner = UiKit.Picture(world, "BannerBackdrop", root, "BannerBackdrop", 0, BannerY, 1080, 180);
 
-        ui.imageCollectAnswer = StageUi.Picture(world, "ClearedOverlay", root, "Cleared", 0, 80, 800, 300).gameObject;
+        ui.imageCollectAnswer = UiKit.Picture(world, "ClearedOverlay", root, "Cleared", 0, 80, 800, 300).gameObject;
         ui.imageCollectAnswer.SetActive(false);
-        var batsu = StageUi.Picture(world, "Batsu", root, "Batsu", 0, 80, 160, 160).gameObject;
+        var batsu = UiKit.Picture(world, "Batsu", root, "Batsu", 0, 80, 160, 160).gameObject;
         batsu.AddComponent<BatsuAtPointer>();
         batsu.SetActive(false);
         ui.imageBatsu = batsu;
@@ -78,13 +83,6 @@ public static class GameScene
 
         if (LocalizationSystemUi.instance is { IsAlive: true })
             new GameObject(world, "UiLocalizer").AddComponent<UiLocalizer>().texts = localized.ToArray();
-    }
-
-    /// <summary>The digit strip cut into sprites 0 to 9 for the counters' sprite tags; null while the art is missing.</summary>
-    private static Sprite[]? DigitSprites(World world)
-    {
-        var strip = world.Assets.LoadTexture(StageUi.UiFolder + "Digits");
-        return strip == null ? null : Sprite.CutStrip(strip, 10);
     }
 
     /// <summary>

@@ -104,8 +104,9 @@ public sealed class PinchManager3 : Component, IUpdatable
         Image nearest = images[0];
         Vector2 nearestCentre = world;
         float nearestDistance = float.MaxValue;
-        foreach (var image in images.Take(2))
+        for (int i = 0; i < Math.Min(2, images.Length); i++)
         {
+            var image = images[i];
             var visible = VisibleBox(image.transform);
             if (visible.Contains(world)) return (image, world);
             var edge = Vector2.Clamp(world, new Vector2(visible.xMin, visible.yMin), new Vector2(visible.xMax, visible.yMax));
@@ -140,8 +141,10 @@ public sealed class PinchManager3 : Component, IUpdatable
 
     private void zoom(float increment)
     {
-        foreach (var image in images.Take(2))
+        // By index: this runs every frame, and an enumerator would be garbage every frame.
+        for (int i = 0; i < Math.Min(2, images.Length); i++)
         {
+            var image = images[i];
             var s = image.transform.localScale;
             image.transform.localScale = new Vector3(
                 Math.Clamp(s.X + increment, zoomOutMin, zoomOutMax),

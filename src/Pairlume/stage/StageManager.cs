@@ -48,6 +48,11 @@ public sealed class StageManager : Component
 
     public int GetNumberOfQuestion() => numberOfQuestion;
 
+    /// <summary>True when the content has a row for <paramref name="_stageNumber"/>.</summary>
+    public bool HasStage(int _stageNumber) =>
+        _stageNumber >= 0 && stageNumberConverter.convert is { } convert && _stageNumber < convert.Length &&
+        master.data is { } rows && convert[_stageNumber] >= 0 && convert[_stageNumber] < rows.Length;
+
     public string GetFileName(int _stageNumber, int _side) => Row(_stageNumber).imageName[_side]!;
 
     public void GetPosition(IReadOnlyList<Transform> _buttonTransform, int _stageNumber)

@@ -8,7 +8,7 @@ namespace Pairlume.Stage;
 /// <summary>The stage screen's buttons: popups, hint and skip, adverts, retry and next, review, sound, leaving.</summary>
 public sealed partial class UiManager
 {
-    public const string MuteKey = "Mute";
+    public const string MuteKey = PrefKeys.Mute;
     public const string MutedLabel = "ON";
     public const string UnmutedLabel = "OFF";
 
@@ -148,7 +148,7 @@ public sealed partial class UiManager
     }
 
     /// <summary>Asked before the show, since the show itself says nothing about whether it showed.</summary>
-    private bool SecondaryReady(string? placementId) => AdNetworkClients.Secondary(World).IsReady(placementId ?? "");
+    private bool SecondaryReady(string? placementId) => AdConsent.IsChosen(World) && AdNetworkClients.Secondary(World).IsReady(placementId ?? "");
 
     /// <summary>No advert component will report a close for an advert that never opened, so the music
     /// would otherwise stay paused until some later advert closes.</summary>
@@ -213,13 +213,20 @@ public sealed partial class UiManager
     {
         primaryBannerAds.SetBannerMediumSize(true);
         seManager.PlaySE(SETYPE.BUTTON);
-        Scenes.LoadScene("TitleScene");
+        Scenes.LoadScene(SceneNames.Title);
     }
 
     public void PushButtonLoadSelectScene()
     {
         seManager.PlaySE(SETYPE.BUTTON);
-        Scenes.LoadScene("SelectScene");
+        Scenes.LoadScene(SceneNames.Select);
+    }
+
+    /// <summary>The menu's advert-choice row: turns personalised adverts off when they are on, and on when off.</summary>
+    public void PushButtonAdPersonalisation()
+    {
+        seManager.PlaySE(SETYPE.BUTTON);
+        AdConsent.Choose(World, personalised: !AdConsent.IsPersonalised(World));
     }
 
     public void PushButtonPrivacyPolicy()

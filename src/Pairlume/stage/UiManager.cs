@@ -10,6 +10,8 @@ using Pairlume.Engine.Routines;
 using Pairlume.Engine.UI;
 using Pairlume.Outreach;
 using Pairlume.Stage.Screen;
+using Pairlume.Engine.Storage;
+using Pairlume.UI;
 
 namespace Pairlume.Stage;
 
@@ -18,12 +20,12 @@ namespace Pairlume.Stage;
 /// the timer, the rating and what is stored), and the screen's buttons (UiManager.Buttons.cs).
 /// Its object carries the tag "UiManager", through which the rewarded adverts hand over their reward.
 /// </summary>
-public sealed partial class UiManager : Component, IRewardReceiver
+public sealed partial class UiManager : Component, IRewardReceiver, ITextureUser
 {
     public const string Tag = "UiManager";
-    public const string ClearKey = "CLEAR";
-    public const string RateKeyPrefix = "RateForResult";
-    public const string WroteReviewKey = "wroteReview";
+    public const string ClearKey = PrefKeys.Clear;
+    public const string RateKeyPrefix = PrefKeys.RatePrefix;
+    public const string WroteReviewKey = PrefKeys.WroteReview;
     public const string RemainFormat = "<sprite=0><sprite={0}>";
     public const string ClearTitlePrefix = "CLEAR STAGE  ";
 
@@ -62,6 +64,8 @@ public sealed partial class UiManager : Component, IRewardReceiver
     public int remainNum = 0;
     public GameObject imageCollectAnswer = null!;
     public GameObject imageBatsu = null!;
+
+    public IEnumerable<Texture> TexturesInUse() => SpareSprites.Textures(spriteLife, spriteRate);
     public float waitingTimeToShowResult = 1f;
     public float adsShowRateClear = 0f;
     public float adsShowRateFailed = 0f;

@@ -10,10 +10,12 @@ using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
 using Pairlume.Hosting;
 
-// Usage: AdsWindow [--test-units] [window options of the game: --windowed WxH --script FILE --data-dir DIR ...]
+// Usage: AdsWindow [--test-units] [--non-personalised] [window options of the game: --windowed WxH --script FILE --data-dir DIR ...]
 // The boot configuration is set in code: adverts on, check mode 1 (or 3 with --test-units, the published test units).
-var rest = args.Where(a => a != "--test-units").ToList();
-bool testUnits = rest.Count != args.Length;
+// The player's advert choice is stored as made: personalised adverts allowed, or only non-personalised ones.
+bool testUnits = args.Contains("--test-units");
+bool nonPersonalised = args.Contains("--non-personalised");
+var rest = args.Where(a => a is not "--test-units" and not "--non-personalised").ToList();
 LaunchOptions launch;
 try { launch = LaunchOptions.Parse(rest); }
 catch (ArgumentException e)
@@ -36,6 +38,7 @@ try
         BootSceneManager.I_UnitIDAndroid = "pairlume-house/interstitial-android";
         BootSceneManager.R_UnitIDAndroid = "pairlume-house/rewarded-android";
         BootSceneManager.gameIdAndroid = "pairlume-secondary-android";
+        world.Preferences.SetInt(AdConsent.PrefsKey, nonPersonalised ? AdConsent.NonPersonalised : AdConsent.Personalised);
         world.Scenes.Register("AdsShowcase", BuildShowcase);
         return world;
     }, world => world.Scenes.LoadFirstScene("AdsShowcase"));

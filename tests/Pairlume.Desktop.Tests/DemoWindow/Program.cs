@@ -33,7 +33,7 @@ try
     return DesktopHost.Run(options, device =>
     {
         var world = new World(new DataFolders(Path.Combine(dir, "data"), Path.Combine(dir, "cache")),
-            new AssetStore(launch.AssetsRoot ?? AssetStore.FindDefaultRoot())) { Device = device, Fonts = AssetPaths.Fonts };
+            new AssetStore(launch.AssetsRoot ?? AssetPaths.FindRoot())) { Device = device, Fonts = AssetPaths.Fonts };
         world.Scenes.Register("Demo", w =>
         {
             DemoScene.Build(w);

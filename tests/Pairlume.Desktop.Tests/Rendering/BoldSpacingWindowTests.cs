@@ -48,7 +48,7 @@ public class BoldSpacingWindowTests
     private static (List<(float left, float right)> words, int bottom, int top) ExpectedInk()
     {
         using var dir = new TempDir();
-        var world = new World(new DataFolders(dir.File("data"), dir.File("cache")), new AssetStore(AssetStore.FindDefaultRoot())) { Fonts = AssetPaths.Fonts };
+        var world = new World(new DataFolders(dir.File("data"), dir.File("cache")), new AssetStore(AssetPaths.FindRoot())) { Fonts = AssetPaths.Fonts };
         world.MainCamera.SetScreenSize(Width, Height);
         world.Scenes.Register("Demo", DemoScene.Build);
         world.Scenes.LoadFirstScene("Demo");

@@ -55,6 +55,17 @@ public class WindowMemoryTests : IDisposable
     }
 
     [XdotoolFact]
+    public void The_first_window_of_the_plain_run_command_lies_wholly_on_the_display()
+    {
+        var display = Display();
+        var opened = Open();
+        var saved = Saved();
+        Assert.Equal((540, 960), Size(opened));
+        Assert.True(saved.x is int x && saved.y is int y && x >= 0 && y >= 0 && x + saved.width <= display.Width && y + saved.height <= display.Height,
+            $"The window ({saved.x}, {saved.y}, {saved.width} x {saved.height}) reaches past the {display.Width} x {display.Height} display.");
+    }
+
+    [XdotoolFact]
     public void The_remembered_place_is_where_the_window_opens()
     {
         Directory.CreateDirectory(Data);

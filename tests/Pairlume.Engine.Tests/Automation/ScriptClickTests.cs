@@ -7,6 +7,7 @@ using Pairlume.Engine.UI;
 namespace Pairlume.Engine.Tests.Automation;
 
 /// <summary>Scripted clicks by name press the named object, or stop when something else would take the press.</summary>
+[Collection(LogListeners.Name)]
 public sealed class ScriptClickTests : IDisposable
 {
     private readonly UiWorld ui = new();
@@ -88,7 +89,7 @@ public sealed class ScriptClickTests : IDisposable
     public void A_wheel_step_may_name_the_point_it_turns_at(string line, float notches, bool hasPoint, float x, float y)
     {
         var step = Assert.Single(ScriptParser.Parse([line]));
-        Assert.Equal((ScriptVerb.Wheel, notches, hasPoint, x, y), (step.Verb, step.Seconds, step.HasPoint, step.X1, step.Y1));
+        Assert.Equal((ScriptVerb.Wheel, notches, hasPoint, x, y), (step.Verb, step.Notches, step.HasPoint, step.X1, step.Y1));
         Assert.Throws<ScriptException>(() => ScriptParser.Parse(["wheel 1 540"]));
 
         new ScriptPlayer([step]).BeforeFrame(ui.World, 0.1f);

@@ -2,6 +2,7 @@ using Pairlume.Engine.Core;
 
 namespace Pairlume.Engine.Tests.Core;
 
+[Collection(LogListeners.Name)]
 public class LifecycleTests
 {
     [Fact]

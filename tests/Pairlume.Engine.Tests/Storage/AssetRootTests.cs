@@ -14,16 +14,16 @@ public class AssetRootTests
         Directory.CreateDirectory(Path.Combine(root, program));
         Directory.CreateDirectory(Path.Combine(root, assets, "DefaultData"));
 
-        Assert.Equal(Path.Combine(root, assets), AssetStore.FindDefaultRoot(Path.Combine(root, program)));
+        Assert.Equal(Path.Combine(root, assets), AssetStore.FindDefaultRoot(Path.Combine(root, program), "DefaultData"));
     }
 
     [Fact]
-    public void A_folder_without_packed_data_is_not_taken_for_the_assets()
+    public void A_folder_without_the_marker_is_not_taken_for_the_assets()
     {
         string root = Directory.CreateTempSubdirectory("pairlume-assetroot-").FullName;
         Directory.CreateDirectory(Path.Combine(root, "game", "assets"));
         Directory.CreateDirectory(Path.Combine(root, "assets", "DefaultData"));
 
-        Assert.Equal(Path.Combine(root, "assets"), AssetStore.FindDefaultRoot(Path.Combine(root, "game")));
+        Assert.Equal(Path.Combine(root, "assets"), AssetStore.FindDefaultRoot(Path.Combine(root, "game"), "DefaultData"));
     }
 }

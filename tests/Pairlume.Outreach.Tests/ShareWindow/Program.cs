@@ -25,7 +25,7 @@ try
     int code = DesktopHost.Run(options, device =>
     {
         var world = new World(new DataFolders(Path.Combine(dir, "data"), Path.Combine(dir, "cache")),
-            new AssetStore(AssetStore.FindDefaultRoot())) { Device = device, Fonts = AssetPaths.Fonts };
+            new AssetStore(AssetPaths.FindRoot())) { Device = device, Fonts = AssetPaths.Fonts };
         world.SetService<IShareSheet>(sheet);
         world.Scenes.Register(ShareScene.Name, ShareScene.Build);
         return world;

@@ -27,6 +27,13 @@ public sealed class SceneGame : IDisposable
     public HeadlessGame Game { get; }
     public World World => Game.World;
 
+    /// <summary>Stores what a player who has started the game before has: a first start behind them and their advert choice.</summary>
+    public static void StoreReturningPlayer(HeadlessGame game)
+    {
+        game.Prefs.SetInt("IsFirstOperation", 1);
+        game.Prefs.SetInt(Ads.AdConsent.PrefsKey, Ads.AdConsent.Personalised);
+    }
+
     public static string NewDataDir() => Directory.CreateTempSubdirectory("pairlume-scenes-").FullName;
 
     public TitleManager Title => World.FindObjectOfType<TitleManager>() ?? throw new InvalidOperationException("not on the title");
@@ -39,9 +46,13 @@ public sealed class SceneGame : IDisposable
         return this;
     }
 
-    /// <summary>From the loaded title, closes the cross-promotion panel if it is open and presses start.</summary>
+    /// <summary>
+    /// From the loaded title, makes the advert choice when it is asked for (allowing personalised adverts),
+    /// closes the cross-promotion panel if it is open and presses start.
+    /// </summary>
     public SceneGame ToSelect()
     {
+        if (Active("ConsentPanel")) Game.PassConsent();
         if (Active("MoregamePanel")) Game.Click("CloseButton");
         Game.Click("StartButton");
         Assert.True(Game.RunUntil(() => Game.CurrentScene == SelectScene.Name, 2));

@@ -14,7 +14,7 @@ namespace Pairlume.Stage.Tests.Fixtures;
 /// A headless game that goes straight to the stage screen: the kept objects are made as the title makes
 /// them (localization tables, the content readers and holder, effects before music, analytics), the content
 /// loads from the packed data (offline), then the stage manager is created with a stage set and "GameScene"
-/// is loaded.
+/// is loaded. The advert choice is stored as made (personalised allowed) unless <c>storedBefore</c> says otherwise.
 /// </summary>
 public sealed class StageGame : IDisposable
 {
@@ -30,10 +30,16 @@ public sealed class StageGame : IDisposable
         BootSceneManager.deviceLanguage = language;
         Analytics = new RecordingAnalyticsService { CompleteCheckAtOnce = true };
         World.SetService<IAnalyticsService>(Analytics);
+        // A player reaches the stage screen only after the advert choice on the title.
+        World.Preferences.SetInt(AdConsent.PrefsKey, AdConsent.Personalised);
         foreach (var (key, value) in storedBefore) World.Preferences.SetInt(key, value);
         World.Scenes.Register(KeptSceneName, BuildKeptObjects);
         World.Scenes.LoadFirstScene(KeptSceneName);
         Game.Frame();
+        // The analytics check completes on a pool thread; events before it are dropped, so a busy
+        // machine would otherwise lose the first ones a test looks for.
+        if (!SpinWait.SpinUntil(() => AnalyticsManager.InstanceIn(World) is { IsInvalid: false }, TimeSpan.FromSeconds(10)))
+            throw new InvalidOperationException("The analytics check did not complete.");
         beforeStage?.Invoke(World);
         StageManager.Create(World).SetStageNum(stage);
         World.Scenes.LoadScene(Stage.GameScene.Name);

@@ -4,6 +4,7 @@ using Pairlume.Hosting;
 
 namespace Pairlume.Tests.Boot;
 
+[Collection(OneGameAtATime.Name)]
 public class BootSceneTests
 {
     private static HeadlessGame Start(string language = "English", params (string Field, object? Value)[] values)

@@ -4,6 +4,7 @@ using Pairlume.Engine.Storage;
 
 namespace Pairlume.Tests.Boot;
 
+[Collection(OneGameAtATime.Name)]
 public class SingleInstanceTests
 {
     private sealed class Plain : Component

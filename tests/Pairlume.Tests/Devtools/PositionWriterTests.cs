@@ -8,6 +8,7 @@ using Pairlume.Hosting;
 
 namespace Pairlume.Tests.Devtools;
 
+[Collection(OneGameAtATime.Name)]
 public class PositionWriterTests
 {
     private static Master Fixture(int rows) => new()

@@ -6,6 +6,7 @@ using Pairlume.Hosting;
 
 namespace Pairlume.Tests.Hosting;
 
+[Collection(OneGameAtATime.Name)]
 public class GameStaticsTests
 {
     private const BindingFlags AllStatics = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly;

@@ -3,6 +3,7 @@ using Pairlume.Engine.Automation;
 
 namespace Pairlume.Tests.Hosting;
 
+[Collection(OneGameAtATime.Name)]
 public class HeadlessRunTests
 {
     private static (int Code, string Err) RunApp(params string[] args)

@@ -5,6 +5,7 @@ using Pairlume.Engine.Storage;
 
 namespace Pairlume.Tests.Storage;
 
+[Collection(OneGameAtATime.Name)]
 public class PreferencesTests
 {
     [Fact]

@@ -6,9 +6,9 @@ public class FolderLayerTests
 {
     /// <summary>The game's folders, lowest first: each uses only itself and the folders before it.</summary>
     private static readonly FolderLayers GameLayers = new("Pairlume",
-        "Config", "Audio", "Content", "Outreach", "Ads", "Stage", "DevTools", "Scenes", "Hosting");
+        "Config", "Audio", "Content", "UI", "Outreach", "Ads", "Stage", "DevTools", "Scenes", "Hosting");
 
-    private static readonly Type[] GameTypes = typeof(Pairlume.Hosting.GameSetup).Assembly.GetTypes();
+    private static readonly Type[] GameTypes = typeof(Pairlume.Config.AppIdentity).Assembly.GetTypes();
 
     [Fact]
     public void Game_folders_use_only_the_folders_below_them()

@@ -14,11 +14,6 @@ public static class TypeReferences
     private const BindingFlags Declared =
         BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => (OpCode)f.GetValue(null)!)
-        .ToDictionary(o => o.Value);
-
     /// <summary>The outermost declaring type: what a compiler-made nested type belongs to.</summary>
     public static Type Owner(Type type)
     {
@@ -68,39 +63,16 @@ public static class TypeReferences
         var module = method.Module;
         Type[]? typeArgs = method.DeclaringType is { IsGenericType: true } d ? d.GetGenericArguments() : null;
         Type[]? methodArgs = method.IsGenericMethod ? method.GetGenericArguments() : null;
-        int at = 0;
-        while (at < il.Length)
+        foreach (var (operand, token) in IlTokens.Of(il))
         {
-            short value = il[at] == 0xFE ? (short)(0xFE00 | il[at + 1]) : il[at];
-            at += il[at] == 0xFE ? 2 : 1;
-            var op = OpCodesByValue[value];
-            switch (op.OperandType)
+            if (operand is not (OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineType or OperandType.InlineTok)) continue;
+            var member = module.ResolveMember(token, typeArgs, methodArgs);
+            if (member is Type t) yield return t;
+            else if (member?.DeclaringType is { } owner)
             {
-                case OperandType.InlineMethod:
-                case OperandType.InlineField:
-                case OperandType.InlineType:
-                case OperandType.InlineTok:
-                    var member = module.ResolveMember(BitConverter.ToInt32(il, at), typeArgs, methodArgs);
-                    if (member is Type t) yield return t;
-                    else if (member?.DeclaringType is { } owner)
-                    {
-                        yield return owner;
-                        if (member is MethodInfo { IsGenericMethod: true } generic)
-                            foreach (var a in generic.GetGenericArguments()) yield return a;
-                    }
-                    at += 4;
-                    break;
-                case OperandType.InlineSwitch:
-                    at += 4 + 4 * BitConverter.ToInt32(il, at);
-                    break;
-                case OperandType.InlineNone: break;
-                case OperandType.ShortInlineBrTarget:
-                case OperandType.ShortInlineI:
-                case OperandType.ShortInlineVar: at += 1; break;
-                case OperandType.InlineVar: at += 2; break;
-                case OperandType.InlineI8:
-                case OperandType.InlineR: at += 8; break;
-                default: at += 4; break;
+                yield return owner;
+                if (member is MethodInfo { IsGenericMethod: true } generic)
+                    foreach (var a in generic.GetGenericArguments()) yield return a;
             }
         }
     }

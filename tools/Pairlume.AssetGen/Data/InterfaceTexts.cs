@@ -13,7 +13,7 @@ public static class InterfaceTexts
         ("TextAttBody", "Pairlume is free thanks to adverts. On the next screen you can choose whether adverts may be matched to your interests.", "Pairlumeは広告によって無料で遊べます。次の画面で、興味に合わせた広告を表示してよいかを選べます。"),
         ("TextAttDetail", "Details", "くわしく"),
         ("TextAttDetailTitle", "About tailored adverts", "広告のパーソナライズについて"),
-        ("TextAttDetailBody", "If you allow it, the advert networks may use an identifier of this device to show adverts that suit you. If you do not, you still see adverts, only less suited ones. You can change this at any time in the system settings.", "許可すると、広告ネットワークがこの端末の識別子を使い、あなたに合った広告を表示します。許可しなくても広告は表示されますが、内容は選ばれません。設定はいつでも端末の設定から変更できます。"),
+        ("TextAttDetailBody", "If you allow it, the advert networks may use an identifier of this device to show adverts that suit you. If you do not, you still see adverts, only less suited ones. You can change this at any time in the stage menu.", "許可すると、広告ネットワークがこの端末の識別子を使い、あなたに合った広告を表示します。許可しなくても広告は表示されますが、内容は選ばれません。設定はいつでもステージのメニューから変更できます。"),
         ("TextAttNext", "Next", "次へ"),
         ("TextMoregameTitle", "More games from Pairlume", "Pairlumeのほかのゲーム"),
         ("TextMoregameDownload", "Download", "ダウンロード"),

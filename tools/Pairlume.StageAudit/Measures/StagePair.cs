@@ -1,6 +1,7 @@
 using Pairlume.Content.Records;
 using Pairlume.Engine.Storage;
 using Pairlume.Scenes;
+using Pairlume.Config;
 
 namespace Pairlume.StageAudit.Measures;
 
@@ -33,7 +34,7 @@ public sealed class StageAssets
     {
         for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Pairlume.slnx"))) return Path.Combine(dir.FullName, "assets");
-        return AssetStore.FindDefaultRoot(start);
+        return AssetStore.FindDefaultRoot(start, AssetPaths.DefaultData);
     }
 
     public MasterData Row(int stage) => master.data![converter.convert[stage]];

@@ -5,6 +5,8 @@ namespace Pairlume.Engine.UI.Text;
 /// <summary>
 /// Metrics of one TrueType font. A size is the em size in pixels, as label font sizes are usually meant;
 /// the window's rasteriser takes sizes as ascender-to-descender heights, which <see cref="RasterSize"/> gives.
+/// The parser keeps its own copy of the file, which the window's rasteriser shares through the glyph
+/// calls below, so the file is held in memory once.
 /// </summary>
 public sealed unsafe class FontFace
 {
@@ -17,7 +19,6 @@ public sealed unsafe class FontFace
     public FontFace(string name, byte[] fileBytes)
     {
         Name = name;
-        FileBytes = fileBytes;
         info = StbTrueType.CreateFont(fileBytes, 0) ?? throw new InvalidDataException($"Font {name} is not a readable TrueType file.");
         int a, d, g;
         StbTrueType.stbtt_GetFontVMetrics(info, &a, &d, &g);
@@ -28,8 +29,6 @@ public sealed unsafe class FontFace
     }
 
     public string Name { get; }
-    /// <summary>The font file, for the window's glyph rasteriser.</summary>
-    public byte[] FileBytes { get; }
 
     public float Scale(float size) => emScale * size;
 
@@ -70,5 +69,41 @@ public sealed unsafe class FontFace
         if (!glyphs.TryGetValue(codepoint, out int g))
             glyphs[codepoint] = g = StbTrueType.stbtt_FindGlyphIndex(info, codepoint);
         return g;
+    }
+
+    // Glyph calls for a rasteriser, in font units or at a scale of pixels per font unit.
+
+    /// <summary>Pixels per font unit for a size given as the ascender-to-descender height.</summary>
+    public float ScaleForRasterSize(float height) => StbTrueType.stbtt_ScaleForPixelHeight(info, height);
+
+    /// <summary>Ascent, descent (negative) and line gap in font units.</summary>
+    public (int ascent, int descent, int lineGap) VerticalMetrics => (ascent, descent, lineGap);
+
+    /// <summary>The font's glyph for <paramref name="codepoint"/>; 0 when it has none.</summary>
+    public int GlyphIndex(int codepoint) => GlyphOf(codepoint);
+
+    public int GlyphAdvanceUnits(int glyph)
+    {
+        int a, lsb;
+        StbTrueType.stbtt_GetGlyphHMetrics(info, glyph, &a, &lsb);
+        return a;
+    }
+
+    public int KerningUnits(int leftGlyph, int rightGlyph) => StbTrueType.stbtt_GetGlyphKernAdvance(info, leftGlyph, rightGlyph);
+
+    /// <summary>The pixel box a glyph's bitmap covers at <paramref name="scale"/>, y down from the baseline.</summary>
+    public (int x0, int y0, int x1, int y1) GlyphBitmapBox(int glyph, float scale)
+    {
+        int x0, y0, x1, y1;
+        StbTrueType.stbtt_GetGlyphBitmapBox(info, glyph, scale, scale, &x0, &y0, &x1, &y1);
+        return (x0, y0, x1, y1);
+    }
+
+    /// <summary>Rasterises a glyph's coverage (one byte a pixel) into <paramref name="output"/>, rows <paramref name="stride"/> bytes apart.</summary>
+    public void RasterizeGlyph(int glyph, float scale, Span<byte> output, int width, int height, int stride)
+    {
+        if (width <= 0 || height <= 0) return;
+        if ((long)(height - 1) * stride + width > output.Length) throw new ArgumentException("The glyph does not fit the buffer.", nameof(output));
+        fixed (byte* o = output) StbTrueType.stbtt_MakeGlyphBitmap(info, o, width, height, stride, scale, scale, glyph);
     }
 }

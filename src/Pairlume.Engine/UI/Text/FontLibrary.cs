@@ -31,7 +31,7 @@ public sealed class FontLibrary
     {
         if (!File.Exists(Path.Combine(key.root, files.Regular)))
         {
-            string fallback = Storage.AssetStore.FindDefaultRoot();
+            string fallback = Storage.AssetStore.FindDefaultRoot(files.Regular);
             if (File.Exists(Path.Combine(fallback, files.Regular))) return For(fallback, files);
         }
         return Load(key.root, files);

@@ -4,13 +4,13 @@ using System.Text;
 namespace Pairlume.Engine.UI.Text;
 
 /// <summary>
-/// Breaks atoms into lines and places them. English breaks between words (after spaces), Japanese
-/// between any two characters except before closing punctuation; a word wider than the line breaks
+/// Breaks atoms into lines and places them. Text written with spaces breaks between words (after spaces),
+/// CJK text between any two characters except before closing punctuation; a word wider than the line breaks
 /// between characters. With vertical truncation only lines that fit whole are visible.
 /// </summary>
 public static class TextLayouter
 {
-    // Characters a line may not start with (closing brackets, small kana, Japanese punctuation).
+    // Characters a line may not start with (closing brackets, small kana, CJK punctuation).
     private const string NoLineStart = "、。，．,.!?！？)）]］}｝」』】〕〉》ーぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ・：；:;";
 
     public static TextLayout Layout(string text, TextLayoutSettings s, FontLibrary fonts)

@@ -12,6 +12,9 @@ public interface IPrimaryAdNetwork
     IBannerView CreateBannerView(string unitId, AdSize size, AdPosition position);
     IInterstitialAd CreateInterstitial(string unitId);
     IRewardedAd CreateRewardedAd(string unitId);
+
+    /// <summary>The player's advert choice, for every later request and show (the network keeps it until told again).</summary>
+    void SetPersonalisation(AdPersonalisation choice);
 }
 
 public sealed record InitializationStatus(bool Ready);

@@ -21,6 +21,9 @@ public interface ISecondaryAdNetwork
     void ShowBanner(string placementId);
     /// <summary>Hides the banner; <paramref name="destroy"/> false keeps it for a later show.</summary>
     void HideBanner(bool destroy = false);
+
+    /// <summary>The player's advert choice, for every later placement and banner (kept until told again).</summary>
+    void SetPersonalisation(AdPersonalisation choice);
 }
 
 public enum BannerPosition { TopCenter, BottomCenter }

@@ -100,7 +100,10 @@ public sealed class AdSimulation : IFrameSystem
     }
 
     internal void RecordLoad(AdNetworkName network, AdKind kind, string unit, bool plainRequest) =>
-        Loads.Add(new AdLoadRecord(network, kind, unit, plainRequest));
+        Loads.Add(new AdLoadRecord(network, kind, unit, plainRequest) { Personalisation = PersonalisationOf(network) });
+
+    internal AdPersonalisation PersonalisationOf(AdNetworkName network) =>
+        network == AdNetworkName.Primary ? Primary.Personalisation : Secondary.Personalisation;
 
     /// <summary>Raises a primary network event: at the next frame on the main thread, or now on a worker thread.</summary>
     internal void RaisePrimary(Action raise)
@@ -124,4 +127,8 @@ public sealed class AdSimulation : IFrameSystem
     internal void RaiseSecondary(Action raise) => World.Dispatcher.Post(raise);
 }
 
-public sealed record AdLoadRecord(AdNetworkName Network, AdKind Kind, string Unit, bool PlainRequest);
+public sealed record AdLoadRecord(AdNetworkName Network, AdKind Kind, string Unit, bool PlainRequest)
+{
+    /// <summary>The advert choice the network held when it was asked.</summary>
+    public AdPersonalisation Personalisation { get; init; }
+}

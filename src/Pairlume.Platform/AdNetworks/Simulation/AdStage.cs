@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Keyboard;
 
 namespace Pairlume.Platform.AdNetworks.Simulation;
 
@@ -16,6 +17,7 @@ public sealed class AdStage
     public const string CloseButtonName = "AdCloseButton";
     public const string CountdownName = "AdCountdown";
     public const string TestLabelName = "AdTestLabel";
+    public const string NonPersonalisedLabelName = "AdNonPersonalisedLabel";
     /// <summary>Reference pixels per network point: a portrait phone's 360 points span the 1080-pixel width.</summary>
     public const float PixelsPerPoint = Camera.ReferenceWidth / 360f;
     public const int SortingOrder = 30000;
@@ -25,6 +27,8 @@ public sealed class AdStage
     private readonly AdCreatives creatives;
     private readonly List<IBannerSlot> slots = new();
     private readonly Dictionary<IBannerSlot, GameObject> drawn = new();
+    // Whether each drawn banner carries the non-personalised label; a changed choice brings a new advert.
+    private readonly Dictionary<IBannerSlot, bool> drawnNonPersonalised = new();
     private Canvas? canvas;
     private float pausedTimeScale = 1f;
 
@@ -65,7 +69,7 @@ public sealed class AdStage
         return true;
     }
 
-    internal void OpenFullScreen(AdKind kind, bool isTest, Action? onRewarded, Action<bool> onClosed)
+    internal void OpenFullScreen(AdKind kind, bool isTest, bool nonPersonalised, Action? onRewarded, Action<bool> onClosed)
     {
         var root = Element(FullScreenName, Root(), Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
         root.AddComponent<Image>().color = Color.FromHex(0x0B0D14);
@@ -83,9 +87,13 @@ public sealed class AdStage
         // A quiet cross on a faint square, as the networks draw theirs: it must be findable, not inviting.
         close.AddComponent<Image>().color = new Color(1, 1, 1, 0.16f);
         Label(close.transform, "AdCloseLabel", "\u00D7", new Vector2(0, 4), new Vector2(110, 110), 80, Color.white, TextAnchor.MiddleCenter).raycastTarget = false;
-        close.AddComponent<Button>().onClick.AddListener(() => CloseFullScreen());
+        var closeButton = close.AddComponent<Button>();
+        closeButton.onClick.AddListener(() => CloseFullScreen());
+        // Escape is the cross, once it shows; before that the advert keeps the keyboard from the game beneath.
+        root.AddComponent<PopupKeys>().closeButton = closeButton;
 
         if (isTest) TestLabel(root.transform, new Vector2(-400, 800));
+        if (nonPersonalised) NonPersonalisedLabel(root.transform, captions, new Vector2(-240, 740), new Vector2(400, 44), 28, TextAnchor.MiddleCenter);
 
         FullScreen = new FullScreenAd(kind, isTest, root, onRewarded, onClosed);
         // A phone pauses the app its advert covers; the advert's own clock runs on unscaled time.
@@ -118,23 +126,33 @@ public sealed class AdStage
 
     private void SyncBanners()
     {
-        foreach (var slot in slots.ToArray())
+        // By index rather than over a copy: this runs every frame.
+        for (int i = 0; i < slots.Count;)
         {
+            var slot = slots[i];
             bool gone = slot is SimulatedBannerView { IsDestroyed: true };
             drawn.TryGetValue(slot, out var go);
             if (gone)
             {
                 if (go != null) world.Destroy(go);
                 drawn.Remove(slot);
-                slots.Remove(slot);
+                drawnNonPersonalised.Remove(slot);
+                slots.RemoveAt(i);
                 continue;
+            }
+            if (go != null && go.IsAlive && drawnNonPersonalised.GetValueOrDefault(slot) != slot.IsNonPersonalised)
+            {
+                world.Destroy(go);
+                go = null;
             }
             if (slot.Visible && (go == null || !go.IsAlive))
             {
                 go = BuildBanner(slot);
                 drawn[slot] = go;
+                drawnNonPersonalised[slot] = slot.IsNonPersonalised;
             }
             go?.SetActive(slot.Visible);
+            i++;
         }
     }
 
@@ -145,6 +163,8 @@ public sealed class AdStage
         var go = Element(slot.SlotName, Root(), new Vector2(0, y), size);
         Fill(go, creatives.Next(slot.Kind), large: slot.Kind == AdKind.MediumRectangle);
         if (slot.IsTest) TestLabel(go.transform, new Vector2(-size.X / 2 + 90, size.Y / 2 - 26));
+        if (slot.IsNonPersonalised)
+            NonPersonalisedLabel(go.transform, creatives.Captions, new Vector2(size.X / 2 - 170, size.Y / 2 - 20), new Vector2(320, 36), 22, TextAnchor.MiddleCenter);
         return go;
     }
 
@@ -220,6 +240,16 @@ public sealed class AdStage
         image.color = TestLabelColor;
         image.raycastTarget = false;
         Label(badge.transform, "AdTestText", "Test Ad", Vector2.Zero, new Vector2(160, 48), 30, Color.black, TextAnchor.MiddleCenter).fontStyle = FontStyle.Bold;
+    }
+
+    /// <summary>The networks' own small note on an advert chosen without the player's personal data: quiet, but readable.</summary>
+    private static void NonPersonalisedLabel(Transform parent, AdCaptions captions, Vector2 position, Vector2 size, float fontSize, TextAnchor anchor)
+    {
+        var badge = Element(NonPersonalisedLabelName, parent, position, size);
+        var image = badge.AddComponent<Image>();
+        image.color = new Color(0f, 0f, 0f, 0.55f);
+        image.raycastTarget = false;
+        Label(badge.transform, "AdNonPersonalisedText", captions.NonPersonalised, Vector2.Zero, size - new Vector2(16, 0), fontSize, Color.white, anchor);
     }
 
     private Transform Root()

@@ -12,4 +12,6 @@ public interface IBannerSlot
     float WidthPoints { get; }
     float HeightPoints { get; }
     AdPositionOnScreen Anchor => AdPositionOnScreen.Bottom;
+    /// <summary>The banner's advert is chosen without the player's personal data (it is drawn with a label saying so).</summary>
+    bool IsNonPersonalised { get; }
 }

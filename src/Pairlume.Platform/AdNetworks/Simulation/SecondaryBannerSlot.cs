@@ -17,6 +17,7 @@ public sealed class SecondaryBannerSlot : IBannerSlot
     public bool IsTest { get; internal set; }
 
     public bool Visible => IsShown && IsLoaded;
+    public bool IsNonPersonalised => simulation.Secondary.Personalisation == AdPersonalisation.NonPersonalised;
     public string SlotName => "AdBannerSecondary";
     public AdKind Kind => AdKind.Banner;
     public float WidthPoints => 320;

@@ -32,6 +32,7 @@ public sealed class SimulatedBannerView : IBannerView, IBannerSlot
 
     public bool Visible => IsShown && IsLoaded && !IsDestroyed;
     public bool IsTest => AdSimulation.PublishedTestUnits.Contains(UnitId);
+    public bool IsNonPersonalised => simulation.Primary.Personalisation == AdPersonalisation.NonPersonalised;
     public string SlotName => Kind == AdKind.MediumRectangle ? "AdBannerMedium" : "AdBanner";
     public float WidthPoints => Size.Width;
     public float HeightPoints => Size.Height;

@@ -47,7 +47,7 @@ public sealed class SimulatedInterstitial : IInterstitialAd
         if (!IsLoaded() || simulation.Stage.FullScreen != null) return;
         used = true;
         bool test = AdSimulation.PublishedTestUnits.Contains(UnitId);
-        simulation.Stage.OpenFullScreen(AdKind.Interstitial, test, onRewarded: null,
+        simulation.Stage.OpenFullScreen(AdKind.Interstitial, test, simulation.Primary.Personalisation == AdPersonalisation.NonPersonalised, onRewarded: null,
             onClosed: _ => { if (!IsDestroyed) simulation.RaisePrimary(() => OnAdClosed?.Invoke(this, EventArgs.Empty)); });
         simulation.RaisePrimary(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
     }

@@ -9,6 +9,8 @@ public sealed class SimulatedPrimaryNetwork : IPrimaryAdNetwork
     internal SimulatedPrimaryNetwork(AdSimulation simulation) => this.simulation = simulation;
 
     public int InitializeCount { get; private set; }
+    /// <summary>The advert choice the game passed last; adverts drawn while it says non-personalised carry a label.</summary>
+    public AdPersonalisation Personalisation { get; private set; }
     public List<SimulatedBannerView> BannerViews { get; } = new();
     public List<SimulatedInterstitial> Interstitials { get; } = new();
     public List<SimulatedRewardedAd> RewardedAds { get; } = new();
@@ -34,6 +36,12 @@ public sealed class SimulatedPrimaryNetwork : IPrimaryAdNetwork
         var ad = new SimulatedInterstitial(simulation, unitId);
         Interstitials.Add(ad);
         return ad;
+    }
+
+    public void SetPersonalisation(AdPersonalisation choice)
+    {
+        simulation.NoteCall();
+        Personalisation = choice;
     }
 
     public IRewardedAd CreateRewardedAd(string unitId)

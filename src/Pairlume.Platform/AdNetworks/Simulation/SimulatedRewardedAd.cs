@@ -51,7 +51,7 @@ public sealed class SimulatedRewardedAd : IRewardedAd
         }
         used = true;
         bool test = AdSimulation.PublishedTestUnits.Contains(UnitId);
-        simulation.Stage.OpenFullScreen(AdKind.Rewarded, test,
+        simulation.Stage.OpenFullScreen(AdKind.Rewarded, test, simulation.Primary.Personalisation == AdPersonalisation.NonPersonalised,
             onRewarded: () => simulation.RaisePrimary(() => OnUserEarnedReward?.Invoke(this, new Reward("Reward", 1))),
             onClosed: _ => simulation.RaisePrimary(() => OnAdClosed?.Invoke(this, EventArgs.Empty)));
         simulation.RaisePrimary(() => OnAdOpening?.Invoke(this, EventArgs.Empty));

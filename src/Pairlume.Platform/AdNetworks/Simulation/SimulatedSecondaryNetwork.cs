@@ -21,6 +21,8 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
 
     public bool IsInitialized { get; private set; }
     public bool TestMode { get; private set; }
+    /// <summary>The advert choice the game passed last; adverts drawn while it says non-personalised carry a label.</summary>
+    public AdPersonalisation Personalisation { get; private set; }
     public string? GameId { get; private set; }
     /// <summary>Every initialisation asked for (game id, test mode); only the first takes effect, as on a device.</summary>
     public List<(string? gameId, bool testMode)> Initializations { get; } = new();
@@ -75,7 +77,7 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
         p.Showing = true;
         ShownPlacements.Add(placementId);
         Notify(l => l.OnPlacementStarted(placementId));
-        simulation.Stage.OpenFullScreen(p.Kind, TestMode, onRewarded: null, onClosed: watchedToEnd =>
+        simulation.Stage.OpenFullScreen(p.Kind, TestMode, Personalisation == AdPersonalisation.NonPersonalised, onRewarded: null, onClosed: watchedToEnd =>
         {
             var result = p.Kind == AdKind.Interstitial || watchedToEnd ? ShowResult.Finished : ShowResult.Skipped;
             Notify(l => l.OnPlacementFinished(placementId, result));
@@ -99,6 +101,12 @@ public sealed class SimulatedSecondaryNetwork : ISecondaryAdNetwork
     {
         simulation.NoteCall();
         Banner.Show(placementId);
+    }
+
+    public void SetPersonalisation(AdPersonalisation choice)
+    {
+        simulation.NoteCall();
+        Personalisation = choice;
     }
 
     public void HideBanner(bool destroy = false)

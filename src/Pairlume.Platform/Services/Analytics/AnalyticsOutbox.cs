@@ -102,7 +102,13 @@ internal sealed class AnalyticsOutbox(string eventsPath, object fileGate)
             }
         }
         generation++;
-        WriteOffset(0);
+        try { WriteOffset(0); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The cap holds all the same: an offset left behind can only make events go twice (past the end of
+            // the smaller file it counts from 0), and a folder in its place reads as 0 anyway.
+            Log.Engine($"Analytics: {offsetPath} could not be reset ({e.Message}).");
+        }
         AtomicFile.WriteAllBytes(eventsPath, whole.AsSpan(keepFrom));
         if (dropped > 0)
             Log.Engine($"Analytics: {eventsPath} reached its cap of {cap} bytes; the {dropped} oldest unsent events were dropped.");

@@ -1,5 +1,6 @@
 using Pairlume.Platform.Services;
 using Pairlume.Content.Records;
+using Pairlume.Config;
 
 namespace Pairlume.Content.Checks;
 
@@ -12,7 +13,7 @@ namespace Pairlume.Content.Checks;
 public static class MasterCheck
 {
     public const int HitAreaSlots = 8;
-    public const string PictureFolder = "Images/ForPlay/";
+    public const string PictureFolder = AssetPaths.ForPlay;
 
     /// <summary>Null when the master is fit to play, else the first reason it is not.</summary>
     /// <param name="pictureExists">Whether the asset store holds the picture at a path such as "Images/ForPlay/01a".</param>

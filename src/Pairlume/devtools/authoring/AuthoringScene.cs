@@ -4,6 +4,7 @@ using Pairlume.Content.Records;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
 using Pairlume.Engine.UI;
+using Pairlume.UI;
 
 namespace Pairlume.DevTools.Authoring;
 
@@ -13,7 +14,7 @@ namespace Pairlume.DevTools.Authoring;
 /// </summary>
 public static class AuthoringScene
 {
-    public const string Name = "AuthoringScene";
+    public const string Name = SceneNames.Authoring;
     public const string ProjectName = "pairlume";
     public static readonly Vector2 UpperCentre = new(0, 430);
     public static readonly Vector2 LowerCentre = new(0, -390);
@@ -27,7 +28,7 @@ public static class AuthoringScene
         var writerObject = new GameObject(world, "PositionWriter", canvas);
         var writer = writerObject.AddComponent<PositionWriter>();
         writer.projectName = ProjectName;
-        writer.master = RecordJson.FromJson<Master>(world.Assets.LoadText("DefaultData/masterData_" + ProjectName) ?? "{}") ?? new Master();
+        writer.master = RecordJson.FromJson<Master>(world.Assets.LoadText(AssetPaths.DefaultData + "masterData_" + ProjectName) ?? "{}") ?? new Master();
         writer.id = row;
         writer.numberofquestion = writer.master.data is { } rows && row < rows.Length ? rows[row].numberofquestion : 0;
 
@@ -67,25 +68,9 @@ public static class AuthoringScene
         }
     }
 
-    private static Image Box(World world, string name, Transform parent, Vector2 at, Vector2 size, Color color, bool raycast)
-    {
-        var go = new GameObject(world, name, parent);
-        go.transform.localPosition = new Vector3(at, 0);
-        go.transform.size = size;
-        var image = go.AddComponent<Image>();
-        image.color = color;
-        image.raycastTarget = raycast;
-        return image;
-    }
+    private static Image Box(World world, string name, Transform parent, Vector2 at, Vector2 size, Color color, bool raycast) =>
+        UiKit.Picture(world, name, parent, null, at.X, at.Y, size.X, size.Y, color, catchesTaps: raycast);
 
-    private static void Label(World world, Transform parent, string text, float size)
-    {
-        var go = new GameObject(world, "Label", parent);
-        go.transform.size = parent.size;
-        var label = go.AddComponent<TextLabel>();
-        label.text = text;
-        label.fontSize = size;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.raycastTarget = false;
-    }
+    private static void Label(World world, Transform parent, string text, float size) =>
+        UiKit.Label(world, "Label", parent, 0, 0, parent.size.X, parent.size.Y, text, size, color: Color.white);
 }

@@ -2,14 +2,18 @@ using System.Numerics;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.Storage;
+using Pairlume.UI;
 
 namespace Pairlume.Scenes.UI;
 
 /// <summary>A stage button shows the lock picture while it cannot be pressed, whoever sets its flag.</summary>
-public sealed class StageButtonLook : Component, IUpdatable
+public sealed class StageButtonLook : Component, IUpdatable, ITextureUser
 {
     public Sprite? open;
     public Sprite? locked;
+
+    public IEnumerable<Texture> TexturesInUse() => SpareSprites.Textures([open, locked]);
     /// <summary>The number label, faded while locked so the lock picture reads through it.</summary>
     public RichTextLabel? number;
     private Button button = null!;

@@ -3,6 +3,9 @@ using Pairlume.Engine.Audio;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
+using Pairlume.UI;
+using Pairlume.Config;
+using Pairlume.Engine.Storage;
 
 namespace Pairlume.Stage.Screen;
 
@@ -11,7 +14,7 @@ namespace Pairlume.Stage.Screen;
 /// the stars won popping in one by one under the "cleared" ribbon, each with a higher chime. A tap on the pictures
 /// skips it (the result then opens at once). It runs on play time and ends within <see cref="Length"/>.
 /// </summary>
-public sealed class ClearCelebration : Component, IUpdatable
+public sealed class ClearCelebration : Component, IUpdatable, ITextureUser
 {
     public const string ObjectName = "Celebration";
     public const string TapCatcherName = "CelebrationTapCatcher";
@@ -33,6 +36,8 @@ public sealed class ClearCelebration : Component, IUpdatable
     public Image[] stars = [];
     public Image[] pieces = [];
     public Sprite? wonStar;
+
+    public IEnumerable<Texture> TexturesInUse() => SpareSprites.Textures([wonStar]);
     public AudioClip[] chimes = [];
     public AudioSource? chimeSource;
 
@@ -117,20 +122,19 @@ public sealed class ClearCelebration : Component, IUpdatable
     /// </summary>
     public static ClearCelebration Build(World world, Transform root, float starsY)
     {
-        var layer = StageUi.Node(world, ObjectName, root, 0, 0, Camera.ReferenceWidth, Camera.ReferenceHeight);
+        var layer = UiKit.Node(world, ObjectName, root, 0, 0, Camera.ReferenceWidth, Camera.ReferenceHeight);
         // Over the pictures only, where the player was tapping: the bars keep their buttons through the second.
-        var catcher = StageUi.Picture(world, TapCatcherName, layer.transform, null, 0, CatcherY, Camera.ReferenceWidth, CatcherHeight, Color.clear, raycast: true);
+        var catcher = UiKit.Picture(world, TapCatcherName, layer.transform, null, 0, CatcherY, Camera.ReferenceWidth, CatcherHeight, Color.clear, catchesTaps: true);
         var celebration = layer.AddComponent<ClearCelebration>();
         var tap = catcher.gameObject.AddComponent<Button>();
         tap.pressedColor = Color.white;
         tap.onClick.AddListener(celebration.Skip);
 
-        var rating = world.Assets.LoadTexture(StageUi.UiFolder + "Rate3");
-        celebration.wonStar = rating == null ? null : Sprite.CutStrip(rating, 3)[1];
+        celebration.wonStar = UiKit.Strip(world, "Rate3", 3)?[1];
         celebration.stars = new Image[3];
         for (int i = 0; i < 3; i++)
         {
-            var star = StageUi.Picture(world, "CelebrationStar" + i, layer.transform, null, (i - 1) * 170f, starsY, 150, 150, StageUi.Accent);
+            var star = UiKit.Picture(world, "CelebrationStar" + i, layer.transform, null, (i - 1) * 170f, starsY, 150, 150, StageLook.Accent);
             star.sprite = celebration.wonStar;
             if (star.sprite != null) star.color = Color.white;
             star.preserveAspect = true;
@@ -142,7 +146,7 @@ public sealed class ClearCelebration : Component, IUpdatable
         for (int i = 0; i < PieceCount; i++)
         {
             bool round = i % 3 == 0;
-            var piece = StageUi.Picture(world, "Confetti" + i, layer.transform, null, 0, 0, round ? 26 : 20, round ? 26 : 34, Palette[i % Palette.Count]);
+            var piece = UiKit.Picture(world, "Confetti" + i, layer.transform, null, 0, 0, round ? 26 : 20, round ? 26 : 34, Palette[i % Palette.Count]);
             if (round) piece.sprite = disc;
             piece.preserveAspect = false;
             celebration.pieces[i] = piece;

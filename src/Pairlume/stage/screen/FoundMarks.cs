@@ -1,6 +1,8 @@
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
+using Pairlume.UI;
+using Pairlume.Engine.Storage;
 
 namespace Pairlume.Stage.Screen;
 
@@ -8,7 +10,7 @@ namespace Pairlume.Stage.Screen;
 /// A row of marks beside the "Left" counter, one per difference of the stage: filled for each one found,
 /// an empty ring for each still to find, so the player sees at a glance how far the stage has come.
 /// </summary>
-public sealed class FoundMarks : Component
+public sealed class FoundMarks : Component, ITextureUser
 {
     public const string ObjectName = "FoundMarks";
     public const int MaxMarks = 8;
@@ -18,8 +20,10 @@ public sealed class FoundMarks : Component
     public Image[] marks = [];
     public Sprite? found;
     public Sprite? left;
-    public Color foundColor = StageUi.Accent;
-    public Color leftColor = StageUi.SoftInk;
+
+    public IEnumerable<Texture> TexturesInUse() => SpareSprites.Textures([found, left]);
+    public Color foundColor = StageLook.Accent;
+    public Color leftColor = StageLook.SoftInk;
 
     public int Found { get; private set; }
     public int Total { get; private set; }
@@ -44,14 +48,14 @@ public sealed class FoundMarks : Component
 
     public static FoundMarks Build(World world, Transform parent, float x, float y)
     {
-        var row = StageUi.Node(world, ObjectName, parent, x, y, MaxMarks * (MarkSize + Gap), MarkSize);
+        var row = UiKit.Node(world, ObjectName, parent, x, y, MaxMarks * (MarkSize + Gap), MarkSize);
         var marks = row.AddComponent<FoundMarks>();
         marks.found = ShapeSprites.Disc(MarkSize);
         marks.left = ShapeSprites.Disc(MarkSize, stroke: 3);
         marks.marks = new Image[MaxMarks];
         for (int i = 0; i < MaxMarks; i++)
         {
-            var mark = StageUi.Picture(world, "FoundMark" + i, row.transform, null, 0, 0, MarkSize, MarkSize, marks.leftColor);
+            var mark = UiKit.Picture(world, "FoundMark" + i, row.transform, null, 0, 0, MarkSize, MarkSize, marks.leftColor);
             mark.sprite = marks.left;
             mark.preserveAspect = false;
             mark.gameObject.SetActive(false);

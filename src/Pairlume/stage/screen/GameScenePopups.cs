@@ -1,7 +1,10 @@
 using Pairlume.Engine.Images;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Keyboard;
 using Pairlume.Outreach;
+using Pairlume.UI;
+using Pairlume.Config;
 
 namespace Pairlume.Stage.Screen;
 
@@ -19,6 +22,8 @@ public static class GameScenePopups
     private const float SmallPanelY = 150f;
     private const float ClearPanelY = 330f;
     private const float OfferPanelY = 200f;
+    private const float MenuHeight = 660f;
+    public const string AdChoiceButtonName = "AdChoiceButton";
 
     public static GameObject[] Build(World world, Transform root, UiManager ui, GameObject currentLevel, List<RichTextLabel> localized)
     {
@@ -48,15 +53,16 @@ public static class GameScenePopups
     /// <summary>The row of result buttons, drawn above the popups it serves.</summary>
     public static GameObject[] BuildResultRow(World world, Transform root, UiManager ui, GameObject[] popups, List<RichTextLabel> localized)
     {
-        var row = StageUi.Node(world, "ResultButtons", root, 0, ResultRowY, 1080, 140);
+        var row = UiKit.Node(world, "ResultButtons", root, 0, ResultRowY, 1080, 140);
         const float w = 380, h = 124, left = -210, right = 210;
         var buttons = new GameObject[6];
-        buttons[0] = StageUi.Pill(world, "RetryButton", row.transform, "ButtonRetry", "TextResultRetry", "Retry", left, 0, w, h, ui.PushButtonRetry, localized).gameObject;
-        buttons[1] = StageUi.Pill(world, "NextButton", row.transform, "ButtonNext", "TextResultNext", "Next", right, 0, w, h, ui.PushButtonNextStage, localized).gameObject;
-        buttons[2] = StageUi.Node(world, "UnusedResultButton", row.transform, 0, 0, w, h);
-        buttons[3] = StageUi.Pill(world, "ResultHomeButton", row.transform, "ButtonHome", "TextResultHome", "Home", right, 0, w, h, ui.PushButtonHome, localized).gameObject;
+        buttons[0] = StageLook.Pill(world, "RetryButton", row.transform, "ButtonRetry", "TextResultRetry", "Retry", left, 0, w, h, ui.PushButtonRetry, localized).gameObject;
+        buttons[1] = StageLook.Pill(world, "NextButton", row.transform, "ButtonNext", "TextResultNext", "Next", right, 0, w, h, ui.PushButtonNextStage, localized).gameObject;
+        buttons[2] = UiKit.Node(world, "UnusedResultButton", row.transform, 0, 0, w, h);
+        buttons[3] = StageLook.Pill(world, "ResultHomeButton", row.transform, "ButtonHome", "TextResultHome", "Home", right, 0, w, h, ui.PushButtonHome, localized).gameObject;
         buttons[4] = QuietButtons.Pill(world, "WriteLaterButton", row.transform, "TextReviewLater", "Later", left, 0, w, h, ui.PushWriteLater, localized).gameObject;
         buttons[5] = StarPill(world, "WriteReviewButton", row.transform, "TextReviewWrite", "Write a review", right, 0, w, h, ui.PushWriteReview, localized);
+        KeysOfResults(popups, ui, buttons);
         GameObject[] users = [popups[ui.clearResult], popups[ui.failedResult], popups[ui.review], popups[ui.complete]];
         foreach (var user in users)
         {
@@ -68,15 +74,39 @@ public static class GameScenePopups
         return buttons;
     }
 
+    /// <summary>
+    /// A result stays until the player picks a way on, so Escape closes none of them (the review request's
+    /// Escape is its "Later"); Enter takes the way on that the row shows first.
+    /// </summary>
+    private static void KeysOfResults(GameObject[] popups, UiManager ui, GameObject[] row)
+    {
+        Button B(int index) => row[index].GetComponent<Button>()!;
+        popups[ui.clearResult].AddComponent<PopupKeys>().mainButtons = [B(1), B(0)];
+        popups[ui.failedResult].AddComponent<PopupKeys>().mainButtons = [B(0)];
+        var review = popups[ui.review].AddComponent<PopupKeys>();
+        review.closeButton = B(4);
+        review.mainButtons = [B(5)];
+        popups[ui.complete].AddComponent<PopupKeys>().mainButtons = [B(3), B(0)];
+    }
+
     private static GameObject Menu(World world, Transform root, UiManager ui, List<RichTextLabel> localized)
     {
-        var (popup, panel) = Shell(world, root, "MenuPopup", "PopupPanelSmall", OfferPanelY, 880, 600);
-        localized.Add(OneLineFit.On(StageUi.Label(world, "TextGameMenu", panel, 0, 232, 700, 80, "Menu", 52, color: StageUi.Ink, bold: true)));
-        StageUi.Pill(world, "HomeButton", panel, "ButtonHome", "TextGameHome", "Home", -210, 60, 380, 124, ui.PushButtonHome, localized);
-        StageUi.Pill(world, "StageSelectButton", panel, "ButtonStageSelect", "TextGameStageSelect", "Stages", 210, 60, 380, 124, ui.PushButtonLoadSelectScene, localized);
-        QuietButtons.Pill(world, "PrivacyButton", panel, "TextGamePrivacy", "Privacy policy", 0, -110, 640, 104, ui.PushButtonPrivacyPolicy,
+        // Taller than the other small popups: it holds the advert-choice row under the privacy row.
+        var (popup, panel) = Shell(world, root, "MenuPopup", "PopupPanelSmall", OfferPanelY, 880, MenuHeight);
+        panel.gameObject.GetComponent<Image>()!.preserveAspect = false;
+        float top = MenuHeight / 2 - 68;
+        localized.Add(OneLineFit.On(UiKit.Label(world, "TextGameMenu", panel, 0, top, 700, 80, "Menu", 52, color: StageLook.Ink, bold: true)));
+        StageLook.Pill(world, "HomeButton", panel, "ButtonHome", "TextGameHome", "Home", -210, top - 172, 380, 124, ui.PushButtonHome, localized);
+        StageLook.Pill(world, "StageSelectButton", panel, "ButtonStageSelect", "TextGameStageSelect", "Stages", 210, top - 172, 380, 124, ui.PushButtonLoadSelectScene, localized);
+        QuietButtons.Pill(world, "PrivacyButton", panel, "TextGamePrivacy", "Privacy policy", 0, top - 342, 640, 104, ui.PushButtonPrivacyPolicy,
             localized, icon: "ButtonPrivacy");
-        StageUi.Button(world, "MenuCloseButton", panel, "ButtonClose", 360, 232, 96, 96, () => ui.SetActivePopupOff(0));
+        var adChoice = QuietButtons.Pill(world, AdChoiceButtonName, panel, "TextGameAds", "", 0, top - 472, 640, 104, ui.PushButtonAdPersonalisation,
+            localized: null);
+        var words = adChoice.gameObject.AddComponent<AdChoiceLabel>();
+        words.label = adChoice.transform.Find("TextGameAds")!.gameObject.GetComponent<RichTextLabel>()!;
+        var close = UiKit.Button(world, "MenuCloseButton", panel, "ButtonClose", 360, top, 96, 96, () => ui.SetActivePopupOff(0));
+        // The menu's choices all leave the stage, the game or change a setting: none is the one Enter should take.
+        popup.AddComponent<PopupKeys>().closeButton = close;
         return popup;
     }
 
@@ -84,27 +114,30 @@ public static class GameScenePopups
         string watchArt, Action watch, Action closeAction, List<RichTextLabel> localized)
     {
         var (popup, panel) = Shell(world, root, name, "PopupPanelSmall", OfferPanelY, 880, 600);
-        localized.Add(OneLineFit.On(StageUi.Label(world, $"Text{keyPart}Title", panel, 0, 232, 760, 80, title, 50, color: StageUi.Ink, bold: true)));
-        var bodyLabel = StageUi.Label(world, $"Text{keyPart}Body", panel, 0, 50, 740, 160, body, 34);
+        localized.Add(OneLineFit.On(UiKit.Label(world, $"Text{keyPart}Title", panel, 0, 232, 760, 80, title, 50, color: StageLook.Ink, bold: true)));
+        var bodyLabel = UiKit.Label(world, $"Text{keyPart}Body", panel, 0, 50, 740, 160, body, 34);
         bodyLabel.enableWordWrapping = true;
         localized.Add(bodyLabel);
-        StageUi.Pill(world, $"{keyPart}WatchButton", panel, watchArt, $"Text{keyPart}Watch", "Watch video", 0, -96, 420, 124, watch, localized);
-        QuietButtons.Pill(world, $"{keyPart}CloseButton", panel, $"Text{keyPart}Close", close, 0, -226, 420, 96, closeAction, localized);
+        var watchButton = StageLook.Pill(world, $"{keyPart}WatchButton", panel, watchArt, $"Text{keyPart}Watch", "Watch video", 0, -96, 420, 124, watch, localized);
+        var closeButton = QuietButtons.Pill(world, $"{keyPart}CloseButton", panel, $"Text{keyPart}Close", close, 0, -226, 420, 96, closeAction, localized);
+        var keys = popup.AddComponent<PopupKeys>();
+        keys.closeButton = closeButton;
+        keys.mainButtons = [watchButton];
         return popup;
     }
 
     private static GameObject ClearResult(World world, Transform root, UiManager ui, List<RichTextLabel> localized)
     {
         var (popup, panel) = Shell(world, root, "ClearPopup", "PopupPanel", ClearPanelY, 880, 1000);
-        localized.Add(OneLineFit.On(StageUi.Label(world, "TextClearTitle", panel, 0, 430, 760, 90, "Well spotted!", 56, color: StageUi.Ink, bold: true)));
-        ui.textDisplayCurrentLevel = StageUi.Label(world, "ClearStageLabel", panel, 0, 300, 760, 70, "", 44, color: StageUi.SoftInk, bold: true);
-        ui.imageRate = StageUi.Picture(world, "RateImage", panel, "Rate3", 0, 175, 450, 150);
-        for (int k = 0; k < 4; k++) ui.spriteRate[k] = StageUi.UiSprite(world, "Rate" + k);
-        localized.Add(StageUi.Label(world, "TextClearTime", panel, -170, 40, 300, 70, "Time", 42, TextAnchor.MiddleLeft, StageUi.SoftInk));
-        ui.textTimeDiplayNum = StageUi.Label(world, "ClearTimeValue", panel, 170, 40, 300, 70, "", 50, TextAnchor.MiddleRight, bold: true);
-        localized.Add(StageUi.Label(world, "TextClearHints", panel, -170, -50, 300, 70, "Hints", 42, TextAnchor.MiddleLeft, StageUi.SoftInk));
-        ui.textHintDiplayNum = StageUi.Label(world, "ClearHintsValue", panel, 170, -50, 300, 70, "", 50, TextAnchor.MiddleRight, bold: true);
-        var sharer = StageUi.Node(world, "ShareButtonManager", panel).AddComponent<ShareButtonManager>();
+        localized.Add(OneLineFit.On(UiKit.Label(world, "TextClearTitle", panel, 0, 430, 760, 90, "Well spotted!", 56, color: StageLook.Ink, bold: true)));
+        ui.textDisplayCurrentLevel = UiKit.Label(world, "ClearStageLabel", panel, 0, 300, 760, 70, "", 44, color: StageLook.SoftInk, bold: true);
+        ui.imageRate = UiKit.Picture(world, "RateImage", panel, "Rate3", 0, 175, 450, 150);
+        for (int k = 0; k < 4; k++) ui.spriteRate[k] = UiKit.UiSprite(world, "Rate" + k);
+        localized.Add(UiKit.Label(world, "TextClearTime", panel, -170, 40, 300, 70, "Time", 42, TextAnchor.MiddleLeft, StageLook.SoftInk));
+        ui.textTimeDiplayNum = UiKit.Label(world, "ClearTimeValue", panel, 170, 40, 300, 70, "", 50, TextAnchor.MiddleRight, bold: true);
+        localized.Add(UiKit.Label(world, "TextClearHints", panel, -170, -50, 300, 70, "Hints", 42, TextAnchor.MiddleLeft, StageLook.SoftInk));
+        ui.textHintDiplayNum = UiKit.Label(world, "ClearHintsValue", panel, 170, -50, 300, 70, "", 50, TextAnchor.MiddleRight, bold: true);
+        var sharer = UiKit.Node(world, "ShareButtonManager", panel).AddComponent<ShareButtonManager>();
         QuietButtons.Pill(world, "ShareButton", panel, "TextGameShare", "Share", 0, -170, 320, 104, sharer.PushButtonShare, localized, icon: "ButtonShare");
         sharer.notice = ShareNotice.Build(world, panel, 0, -290);
         return popup;
@@ -117,12 +150,12 @@ public static class GameScenePopups
     private static GameObject StarPill(World world, string name, Transform parent, string key, string text, float x, float y, float w, float h,
         Action onClick, List<RichTextLabel> localized)
     {
-        var pill = StageUi.Pill(world, name, parent, "ButtonSkip", key, text, x, y, w, h, onClick, localized);
-        var rating = world.Assets.LoadTexture(StageUi.UiFolder + "Rate3");
+        var pill = StageLook.Pill(world, name, parent, "ButtonSkip", key, text, x, y, w, h, onClick, localized);
+        var rating = UiKit.Strip(world, "Rate3", 3);
         if (rating == null) return pill.gameObject;
         float sx = w / 400f, sy = h / 130f;
-        var star = StageUi.Picture(world, name + "Star", pill.transform, null, (71.5f - 200f) * sx, 4f * sy, 84f * sy, 84f * sy, Color.white);
-        star.sprite = Sprite.CutStrip(rating, 3)[1];
+        var star = UiKit.Picture(world, name + "Star", pill.transform, null, (71.5f - 200f) * sx, 4f * sy, 84f * sy, 84f * sy, Color.white);
+        star.sprite = rating[1];
         star.preserveAspect = true;
         // Drawn before the label, so the text stays on top.
         star.transform.SetSiblingIndex(0);
@@ -133,8 +166,8 @@ public static class GameScenePopups
         string bodyKey, string body, List<RichTextLabel> localized)
     {
         var (popup, panel) = Shell(world, root, name, "PopupPanelSmall", SmallPanelY, 880, 600);
-        localized.Add(OneLineFit.On(StageUi.Label(world, titleKey, panel, 0, 232, 760, 80, title, 50, color: StageUi.Ink, bold: true)));
-        var bodyLabel = StageUi.Label(world, bodyKey, panel, 0, 50, 740, 160, body, 36);
+        localized.Add(OneLineFit.On(UiKit.Label(world, titleKey, panel, 0, 232, 760, 80, title, 50, color: StageLook.Ink, bold: true)));
+        var bodyLabel = UiKit.Label(world, bodyKey, panel, 0, 50, 740, 160, body, 36);
         bodyLabel.enableWordWrapping = true;
         localized.Add(bodyLabel);
         return (popup, bodyLabel);
@@ -142,8 +175,8 @@ public static class GameScenePopups
 
     private static (GameObject popup, Transform panel) Shell(World world, Transform root, string name, string art, float y, float w, float h)
     {
-        var dim = StageUi.Dimmer(world, name, root);
-        var panel = StageUi.Picture(world, name + "Panel", dim.transform, art, 0, y, w, h, raycast: true);
+        var dim = StageLook.Dimmer(world, name, root);
+        var panel = UiKit.Picture(world, name + "Panel", dim.transform, art, 0, y, w, h, catchesTaps: true);
         return (dim.gameObject, panel.transform);
     }
 }

@@ -1,6 +1,8 @@
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
+using Pairlume.Engine.UI.Keyboard;
+using Pairlume.UI;
 
 namespace Pairlume.Stage.Screen;
 
@@ -50,15 +52,17 @@ public sealed class MissedDifferences : Component
     public static MissedDifferences Build(World world, Transform root, GameObject[] upper, GameObject[] lower, float barY,
         Action retry, Action next, List<RichTextLabel> localized)
     {
-        var holder = StageUi.Node(world, "MissedDifferences", root);
+        var holder = UiKit.Node(world, "MissedDifferences", root);
         var missed = holder.AddComponent<MissedDifferences>();
         var ring = ShapeSprites.DashedRing(RingSize, stroke: 9, dashes: 14);
         missed.ringsUp = Rings(world, upper, "Upper", ring);
         missed.ringsDown = Rings(world, lower, "Lower", ring);
 
-        var bar = StageUi.Picture(world, BarName, root, null, 0, barY, Camera.ReferenceWidth, 150, new Color(0.95f, 0.92f, 0.97f, 0.97f), raycast: true);
-        StageUi.Pill(world, "MissedRetryButton", bar.transform, "ButtonRetry", "TextResultRetry", "Retry", -210, 0, 380, 124, retry, localized);
-        StageUi.Pill(world, "MissedNextButton", bar.transform, "ButtonNext", "TextResultNext", "Next", 210, 0, 380, 124, next, localized);
+        var bar = UiKit.Picture(world, BarName, root, null, 0, barY, Camera.ReferenceWidth, 150, new Color(0.95f, 0.92f, 0.97f, 0.97f), catchesTaps: true);
+        var retryButton = StageLook.Pill(world, "MissedRetryButton", bar.transform, "ButtonRetry", "TextResultRetry", "Retry", -210, 0, 380, 124, retry, localized);
+        StageLook.Pill(world, "MissedNextButton", bar.transform, "ButtonNext", "TextResultNext", "Next", 210, 0, 380, 124, next, localized);
+        // Like the failure result it follows: Enter tries again, Escape leaves the bar where it is.
+        bar.gameObject.AddComponent<PopupKeys>().mainButtons = [retryButton];
         missed.bar = bar.gameObject;
         missed.Clear();
         return missed;
@@ -69,7 +73,7 @@ public sealed class MissedDifferences : Component
         var rings = new GameObject[hitAreas.Length];
         for (int i = 0; i < hitAreas.Length; i++)
         {
-            var image = StageUi.Picture(world, $"Missed{i}{side}", hitAreas[i].transform, null, 0, 0, RingSize, RingSize, Amber);
+            var image = UiKit.Picture(world, $"Missed{i}{side}", hitAreas[i].transform, null, 0, 0, RingSize, RingSize, Amber);
             image.sprite = ring;
             image.preserveAspect = false;
             rings[i] = image.gameObject;

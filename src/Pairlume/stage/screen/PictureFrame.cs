@@ -1,5 +1,6 @@
 using Pairlume.Engine.Core;
 using Pairlume.Engine.UI;
+using Pairlume.UI;
 
 namespace Pairlume.Stage.Screen;
 
@@ -23,27 +24,27 @@ public sealed class PictureFrame
     /// <summary><paramref name="side"/> is "Upper" or "Lower"; it names every object of the frame.</summary>
     public static PictureFrame Build(World world, Transform canvas, string side, float centreY, GameManager judge)
     {
-        StageUi.Picture(world, side + "FrameBorder", canvas, null, 0, centreY, PictureWidth + 16, PictureHeight + 16, Color.white);
-        var mask = StageUi.Node(world, side + "Frame", canvas, 0, centreY, PictureWidth, PictureHeight);
+        UiKit.Picture(world, side + "FrameBorder", canvas, null, 0, centreY, PictureWidth + 16, PictureHeight + 16, Color.white);
+        var mask = UiKit.Node(world, side + "Frame", canvas, 0, centreY, PictureWidth, PictureHeight);
         mask.AddComponent<RectMask>();
-        var container = StageUi.Picture(world, side + "PictureContent", mask.transform, null, 0, 0, PictureWidth, PictureHeight, Color.clear);
+        var container = UiKit.Picture(world, side + "PictureContent", mask.transform, null, 0, 0, PictureWidth, PictureHeight, Color.clear);
 
-        var picture = StageUi.Picture(world, side + "Picture", container.transform, null, 0, 0, PictureWidth, PictureHeight, StageUi.Paper, raycast: true);
+        var picture = UiKit.Picture(world, side + "Picture", container.transform, null, 0, 0, PictureWidth, PictureHeight, StageLook.Paper, catchesTaps: true);
         picture.preserveAspect = false;
         var surface = picture.gameObject.AddComponent<Button>();
         // A tap on the picture must not flash it grey; the cross is the feedback.
         surface.pressedColor = Color.white;
         surface.onClick.AddListener(judge.PushButtonWrongArea);
 
-        var maruSprite = StageUi.UiSprite(world, "Maru");
+        var maruSprite = UiKit.UiSprite(world, "Maru");
         var hitAreas = new GameObject[HitAreaCount];
         var marus = new Image[HitAreaCount];
         for (int i = 0; i < HitAreaCount; i++)
         {
             int index = i;
-            var area = StageUi.Picture(world, $"HitArea{i}{side}", picture.transform, null, 0, 0, 100, 100, Color.clear, raycast: true);
+            var area = UiKit.Picture(world, $"HitArea{i}{side}", picture.transform, null, 0, 0, 100, 100, Color.clear, catchesTaps: true);
             area.gameObject.AddComponent<Button>().onClick.AddListener(() => judge.PushButtonCollectArea(index));
-            var maru = StageUi.Picture(world, $"Maru{i}{side}", area.transform, null, 0, 0, 120, 120, Color.clear);
+            var maru = UiKit.Picture(world, $"Maru{i}{side}", area.transform, null, 0, 0, 120, 120, Color.clear);
             maru.sprite = maruSprite;
             maru.preserveAspect = false;
             maru.gameObject.AddComponent<RoundMark>();

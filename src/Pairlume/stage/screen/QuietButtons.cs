@@ -2,6 +2,7 @@ using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
+using Pairlume.UI;
 
 namespace Pairlume.Stage.Screen;
 
@@ -24,10 +25,10 @@ public static class QuietButtons
         Action onClick, List<RichTextLabel>? localized, string? icon = null)
     {
         height = Math.Max(height, MinHeight);
-        var body = StageUi.Picture(world, name, parent, null, x, y, width, height, Fill, raycast: true);
+        var body = UiKit.Picture(world, name, parent, null, x, y, width, height, Fill, catchesTaps: true);
         body.sprite = ShapeSprites.Pill((int)width, (int)height);
         body.preserveAspect = false;
-        var outline = StageUi.Picture(world, name + "Outline", body.transform, null, 0, 0, width, height, StageUi.SoftInk);
+        var outline = UiKit.Picture(world, name + "Outline", body.transform, null, 0, 0, width, height, StageLook.SoftInk);
         outline.sprite = ShapeSprites.Pill((int)width, (int)height, Stroke);
         outline.preserveAspect = false;
         var button = body.gameObject.AddComponent<Button>();
@@ -37,11 +38,11 @@ public static class QuietButtons
         if (icon != null)
         {
             float side = height - 16;
-            StageUi.Picture(world, name + "Icon", body.transform, icon, -width / 2 + 8 + side / 2, 0, side, side);
+            UiKit.Picture(world, name + "Icon", body.transform, icon, -width / 2 + 8 + side / 2, 0, side, side);
             textLeft = side + 8;
         }
-        var label = StageUi.Label(world, textKey, body.transform, textLeft / 2, 0, width - textLeft - 48, height - 16, text,
-            Math.Min(40f, height * 0.38f), color: StageUi.Ink, bold: true);
+        var label = UiKit.Label(world, textKey, body.transform, textLeft / 2, 0, width - textLeft - 48, height - 16, text,
+            Math.Min(40f, height * 0.38f), color: StageLook.Ink, bold: true);
         OneLineFit.On(label);
         if (localized != null) localized.Add(label);
         else BuiltInText.On(label);

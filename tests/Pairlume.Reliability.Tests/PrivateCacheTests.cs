@@ -1,0 +1,76 @@
+using Pairlume.Config;
+using Pairlume.Engine.Storage;
+using Pairlume.Reliability.Tests.Fixtures;
+
+namespace Pairlume.Reliability.Tests;
+
+/// <summary>What the game hands to other programs (the shared picture) lives in a folder only the player can enter.</summary>
+[Collection(InProcessGame.Name)]
+public class PrivateCacheTests
+{
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    [Fact]
+    public void The_cache_is_inside_the_data_folder_and_only_its_owner_may_enter_it()
+    {
+        using var data = new TempFolder();
+        Directory.CreateDirectory(data.File("cache"));
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(data.File("cache"), OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+
+        var folders = DataFolders.Resolve(AppIdentity.Name, AppIdentity.DataFolderVariable, data.Path);
+
+        Assert.Equal(data.File("cache"), folders.TemporaryCachePath);
+        Assert.DoesNotContain(Path.GetTempPath().TrimEnd('/') + "/Pairlume-", folders.TemporaryCachePath);
+        if (!OperatingSystem.IsWindows()) Assert.Equal(OwnerOnly, File.GetUnixFileMode(folders.TemporaryCachePath));
+    }
+
+    [Fact]
+    public void A_cache_that_is_a_link_is_never_followed()
+    {
+        using var data = new TempFolder();
+        using var elsewhere = new TempFolder();
+        File.WriteAllText(elsewhere.File(Outreach.ShareButtonManager.FileName), "someone else's file");
+        Directory.CreateSymbolicLink(data.File("cache"), elsewhere.Path);
+
+        var folders = DataFolders.Resolve(AppIdentity.Name, AppIdentity.DataFolderVariable, data.Path);
+        NewFile.WriteAllBytes(Path.Combine(folders.TemporaryCachePath, Outreach.ShareButtonManager.FileName), [1, 2, 3]);
+
+        Assert.NotEqual(Path.GetFullPath(elsewhere.Path), Path.GetFullPath(folders.TemporaryCachePath));
+        Assert.Equal("someone else's file", File.ReadAllText(elsewhere.File(Outreach.ShareButtonManager.FileName)));
+        if (!OperatingSystem.IsWindows()) Assert.Equal(OwnerOnly, File.GetUnixFileMode(folders.TemporaryCachePath));
+        Directory.Delete(folders.TemporaryCachePath, recursive: true);
+    }
+
+    [Fact]
+    public void A_file_where_the_cache_belongs_is_left_alone_and_a_fresh_private_folder_is_used()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("cache"), "not a folder");
+
+        var folders = DataFolders.Resolve(AppIdentity.Name, AppIdentity.DataFolderVariable, data.Path);
+
+        Assert.Equal("not a folder", File.ReadAllText(data.File("cache")));
+        Assert.True(Directory.Exists(folders.TemporaryCachePath));
+        if (!OperatingSystem.IsWindows()) Assert.Equal(OwnerOnly, File.GetUnixFileMode(folders.TemporaryCachePath));
+        Directory.Delete(folders.TemporaryCachePath, recursive: true);
+    }
+
+    [Fact]
+    public void A_share_file_is_created_new_so_a_link_planted_in_its_place_writes_nothing_through()
+    {
+        using var data = new TempFolder();
+        using var elsewhere = new TempFolder();
+        string victim = elsewhere.File("victim.txt");
+        File.WriteAllText(victim, "keep me");
+        var folders = DataFolders.Resolve(AppIdentity.Name, AppIdentity.DataFolderVariable, data.Path);
+        string picture = Path.Combine(folders.TemporaryCachePath, Outreach.ShareButtonManager.FileName);
+        File.CreateSymbolicLink(picture, victim);
+
+        NewFile.WriteAllBytes(picture, [9, 9, 9]);
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(picture).LinkTarget);
+        Assert.Equal(new byte[] { 9, 9, 9 }, File.ReadAllBytes(picture));
+        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(picture));
+    }
+}
