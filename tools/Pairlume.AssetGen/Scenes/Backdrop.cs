@@ -48,6 +48,9 @@ public static class Backdrop
         }
         for (int i = 0; i < 5; i++) Cloud(c, look, (float)rng.Range(40, 960), (float)rng.Range(30, h * 0.6), (float)rng.Range(0.6, 1.3), scene.Light);
         var land = Palette.Lighten(Palette.Land(scene.Setting.Ground, scene.Season, scene.HueShift, scene.Shade), tone * 15);
+        // winter frosts paving, sand and quays, so a winter return never passes for a summer visit
+        if (scene.Season == Season.Winter && scene.Setting.Ground is Ground.Street or Ground.Platform or Ground.Harbour or Ground.Sand)
+            land = ColourMath.Mix(land, new SKColor(0xFFEAF0F8), 0.65f);
         var far = ColourMath.Mix(ColourMath.Mix(land, low, 0.5f), look.Cast, look.CastAmount);
         switch (scene.Setting.Ground)
         {

@@ -14,11 +14,15 @@ public static class SceneBuilder
     // head-and-shoulder drawings: they sit behind tables and counters, never stand on the ground
     private static readonly string[] BustCodes = ["1f9d1", "1f469", "1f468", "1f9d2", "1f466", "1f467", "1f475", "1f474"];
     private static readonly string[] DefaultBusts = ["1f9d1@70", "1f469@70", "1f468@70", "1f475@70", "1f474@70"];
+    // a head-and-shoulders drawing at this share of its listed height has a head the size of a standing person's
+    private const float BustScale = 0.6f;
 
     public static bool IsBust(string entry)
     {
         var code = Setting.Parse(entry).Code;
-        return BustCodes.Any(b => code == b || code.StartsWith(b + "-1f3f", StringComparison.Ordinal) || code.StartsWith(b + "-200d-1f373", StringComparison.Ordinal) || code.StartsWith(b + "-200d-1f33e", StringComparison.Ordinal));
+        // a cook, a farmer, an astronaut or a mechanic is a head and shoulders too; a person with a cane walks
+        return BustCodes.Any(b => code == b || code.StartsWith(b + "-1f3f", StringComparison.Ordinal) ||
+            code.StartsWith(b + "-200d-", StringComparison.Ordinal) && !code.EndsWith("-1f9af", StringComparison.Ordinal));
     }
 
     public static bool IsLiving(string code)
@@ -208,7 +212,7 @@ public static class SceneBuilder
                 Add(stall, y);
                 // the seller stands behind the counter, the goods sit on it
                 var seller = Art(rng.Pick(set.Folk.Concat(["1f9d1-200d-1f33e@70", "1f469-200d-1f373@70", "1f9d1@70"]).Where(e => e.EndsWith("@70")).DefaultIfEmpty("1f9d1@70").ToList()),
-                    x + (float)rng.Range(-w * 0.2, w * 0.2), y - stall.CounterTop + 30 * s, s * 1.15f, shadow: false);
+                    x + (float)rng.Range(-w * 0.2, w * 0.2), y - stall.CounterTop + 12 * s, s * BustScale, shadow: false);
                 seller.Order = stall.Order - 0.001;
                 scene.Props.Add(seller);
                 Goods(x - w / 2 + 10 * s, x + w / 2 - 10 * s, y - stall.CounterTop, s, stall.Order, rows: 2);
@@ -324,7 +328,8 @@ public static class SceneBuilder
             for (int tries = 0; tries < 40; tries++)
             {
                 w = (float)rng.Range(170, 240); x = (float)rng.Range(w / 2 + 10, 990 - w / 2); y = H + (float)rng.Range(4, 16); s = look.ScaleAt(y);
-                if (Free(x - w / 2 - 12, x + w / 2 + 12, y, 40)) break;
+                // a shelf stands against the wall, never in front of a board, window or picture already there
+                if (Free(x - w / 2 - 12, x + w / 2 + 12, y, 40) && WallFree(new SKRect(x - w / 2, y - 300, x + w / 2, y))) break;
                 if (tries == 39) return; // no wall space left for another shelf
             }
             taken.Add((x - w / 2, x + w / 2, y));
@@ -348,7 +353,7 @@ public static class SceneBuilder
                 var sitter = rng.Chance(0.85) ? rng.Pick(Busts()) : null;
                 if (sitter != null)
                 {
-                    var p = Art(sitter, x + (float)rng.Range(-w * 0.25, w * 0.25), y - table.H - 4 * s, s * 1.2f, shadow: false);
+                    var p = Art(sitter, x + (float)rng.Range(-w * 0.25, w * 0.25), y - table.H + 2 * s, s * BustScale, shadow: false);
                     p.Order = table.Order - 0.001;
                     scene.Props.Add(p);
                 }
@@ -367,7 +372,7 @@ public static class SceneBuilder
             var staff = Busts();
             for (int i = 0; i < 2; i++)
             {
-                var p = Art(rng.Pick(staff.Concat(["1f9d1-200d-1f373@70", "1f469-200d-1f373@70"]).ToList()), x + (float)rng.Range(-w * 0.4, w * 0.4), y - counter.H + 6 * s, s * 1.2f, shadow: false);
+                var p = Art(rng.Pick(staff.Concat(["1f9d1-200d-1f373@70", "1f469-200d-1f373@70"]).ToList()), x + (float)rng.Range(-w * 0.4, w * 0.4), y - counter.H + 4 * s, s * BustScale, shadow: false);
                 p.Order = counter.Order - 0.001 - i * 0.0001;
                 scene.Props.Add(p);
             }
@@ -433,7 +438,7 @@ public static class SceneBuilder
         {
             if (set.Above.Length == 0) return;
             int n = set.Indoor ? 0 : rng.Int(5, 9);
-            if (set.Ground == Scenes.Ground.Water) n = 16;
+            if (set.Ground == Scenes.Ground.Water) n = 20;
             bool dark = scene.Light is DayLight.Night or DayLight.Evening;
             // the sun shines by day; moon, stars, bats and fireworks come out after dark
             var above = set.Above.Where(e => dark ? !e.StartsWith("2600@") : !(e.StartsWith("1f319@") || e.StartsWith("2b50@") || e.StartsWith("1f31f@") || e.StartsWith("1f987@") || e.StartsWith("1f386@"))).ToList();
@@ -443,7 +448,7 @@ public static class SceneBuilder
                 var (code, _) = Setting.Parse(entry);
                 bool onWater = set.Ground is Scenes.Ground.Harbour or Scenes.Ground.Sand && code is "26f5" or "1f6e5" or "1f6a4" or "26f4";
                 bool onTrack = set.Ground == Scenes.Ground.Platform && code.StartsWith("1f68", StringComparison.Ordinal);
-                float y = onWater ? H + (float)rng.Range(20, 55) : onTrack ? H + 40 : (float)rng.Range(50, set.Ground == Scenes.Ground.Water ? H + 60 : H - 40);
+                float y = onWater ? H + (float)rng.Range(20, 55) : onTrack ? H + 40 : (float)rng.Range(50, set.Ground == Scenes.Ground.Water ? H - 10 : H - 40);
                 float s = onWater || onTrack ? look.ScaleAt(y) : (float)rng.Range(0.7, 1.1);
                 var p = Art(entry, (float)rng.Range(40, 960), y, s, shadow: false);
                 p.Haze = onWater || onTrack ? look.HazeAt(y) : 0.05f;

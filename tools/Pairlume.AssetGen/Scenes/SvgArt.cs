@@ -94,12 +94,15 @@ public static class SvgArt
         var parts = ShapeElements(Doc(code));
         using var whole = Raster(Picture(code));
         int total = Count(whole, null);
+        // the drawing's lowest covered row: a part that reaches it is what the thing stands on
+        int bottom = (int)Math.Ceiling(ContentBoxLocked(code).Bottom * 2) - 1;
         table = new PartInfo[parts.Count];
         for (int i = 0; i < parts.Count; i++)
         {
             using var without = Raster(Picture(code, drop: i));
             var fill = (string?)parts[i].Attribute("fill");
-            table[i] = new PartInfo(i, Count(whole, without) / (float)Math.Max(1, total), ParseColour(fill));
+            int changed = Count(whole, without, out int lowest);
+            table[i] = new PartInfo(i, changed / (float)Math.Max(1, total), ParseColour(fill), lowest >= bottom - 2);
         }
         PartTable[code] = table;
         return table;
@@ -115,17 +118,21 @@ public static class SvgArt
         return bmp;
     }
 
-    // With b null: the drawing's covered pixels; otherwise the pixels that change between a and b.
-    private static int Count(SKBitmap a, SKBitmap? b)
+    private static int Count(SKBitmap a, SKBitmap? b) => Count(a, b, out _);
+
+    // With b null: the drawing's covered pixels; otherwise the pixels that change between a and b
+    // (and the lowest row where one does).
+    private static int Count(SKBitmap a, SKBitmap? b, out int lowest)
     {
         int n = 0;
+        lowest = -1;
         for (int y = 0; y < a.Height; y++)
             for (int x = 0; x < a.Width; x++)
             {
                 var p = a.GetPixel(x, y);
                 if (b == null) { if (p.Alpha > 128) n++; continue; }
                 var q = b.GetPixel(x, y);
-                if (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) + Math.Abs(p.Alpha - q.Alpha) > 60) n++;
+                if (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) + Math.Abs(p.Alpha - q.Alpha) > 60) { n++; lowest = y; }
             }
         return n;
     }
@@ -139,4 +146,11 @@ public static class SvgArt
     }
 }
 
-public readonly record struct PartInfo(int Index, float Share, SKColor? Colour);
+/// <summary>A part of a drawing: its share of the drawing, its own fill, and whether the drawing stands on it (a trunk, a pole, legs).</summary>
+public readonly record struct PartInfo(int Index, float Share, SKColor? Colour, bool Grounded)
+{
+    // Twemoji's skin tones and their shadows: a person's face and hands keep their colour
+    private static readonly uint[] Skin = [0xFFDC5D, 0xF9CA55, 0xF7DECE, 0xEEC2AD, 0xF3D2A2, 0xE2C196, 0xD4AB88, 0xCC9B7A, 0xAF7E57, 0x9B6A49, 0x7C533E, 0x60352A];
+
+    public bool IsSkin => Colour is { } c && Skin.Contains((uint)c & 0xFFFFFF);
+}

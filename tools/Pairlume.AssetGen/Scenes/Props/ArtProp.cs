@@ -64,11 +64,13 @@ public sealed class ArtProp : Prop
     {
         var parts = SvgArt.Parts(Code);
         string name = Kind;
-        // Small, clearly separate parts can go missing (a button, a window, a petal); people and animals keep theirs.
+        // Small, clearly separate parts can go missing (a button, a window, a petal); people and animals keep theirs,
+        // and nothing loses the part it stands on (a tree its trunk, an umbrella its pole), which would leave it floating.
         if (!Living)
-            foreach (var p in parts.Where(p => p.Share is >= 0.02f and <= 0.3f))
+            foreach (var p in parts.Where(p => p.Share is >= 0.02f and <= 0.3f && !p.Grounded))
                 yield return new Edit(index, "drop", p.Index + 1, "removed part", $"a part of the {name} missing");
-        foreach (var p in parts.Where(p => p.Share is >= 0.05f and <= 0.6f && p.Colour != null))
+        // clothes, hair and things change colour; a face or a hand in a colour no skin has looks broken, not different
+        foreach (var p in parts.Where(p => p.Share is >= 0.05f and <= 0.6f && p.Colour != null && !(Living && p.IsSkin)))
         {
             var tone = Recolour(p.Colour!.Value, rng);
             yield return new Edit(index, "recolour", p.Index + 1, "recoloured part", $"the {name} in another colour") { Tone = (uint)tone };
