@@ -80,6 +80,9 @@ public static class SceneBuilder
 
         private float H => look.Horizon;
 
+        // where the ground people stand on begins: below the horizon, past the strip of sea at a harbour or a beach
+        private float Shore => H + set.Ground switch { Scenes.Ground.Harbour => 70, Scenes.Ground.Sand => 64, _ => 0 };
+
         private void Add(Prop p, float y, double orderBias = 0)
         {
             p.Y = y;
@@ -128,7 +131,7 @@ public static class SceneBuilder
                     case "desk": Table(desk: true); break;
                     case "table": Table(desk: false); break;
                     case "counter": Counter(); break;
-                    case "clock": WallClock((float)rng.Range(80, 920), (float)rng.Range(70, 140)); break;
+                    case "clock": IndoorClock(); break;
                     case "board": Board(); break;
                     case "frame": Decor(2); break;
                     case "bunting": Bunting((float)rng.Range(40, 90)); break;
@@ -164,7 +167,7 @@ public static class SceneBuilder
         {
             for (int tries = 0; tries < 30; tries++)
             {
-                float y = far ? H + (float)rng.Range(2, 14) : H + (float)rng.Range(25, 85);
+                float y = far ? H + (float)rng.Range(2, 14) : Shore + (float)rng.Range(25, 85);
                 float s = look.ScaleAt(y) * (far ? 0.8f : 1), w = (float)rng.Range(200, 270) * s, x = (float)rng.Range(w / 2 - 30, 1030 - w / 2);
                 if (!Free(x - w / 2, x + w / 2, y, far ? 6 : 30)) continue;
                 taken.Add((x - w / 2, x + w / 2, y));
@@ -245,7 +248,7 @@ public static class SceneBuilder
 
         private void Lamp()
         {
-            float y = H + (float)rng.Range(60, 320), s = look.ScaleAt(y), x = (float)rng.Range(30, 970);
+            float y = Math.Min(690, Shore + (float)rng.Range(60, 320)), s = look.ScaleAt(y), x = (float)rng.Range(30, 970);
             var lamp = new LampProp { Kind = "lamp", X = x, W = 36 * s, H = 230 * s, Scale = s, Haze = look.HazeAt(y), Shadow = true, Metal = ColourMath.FromLch(30, 10, rng.Range(180, 260)) };
             lamp.Settings["lit"] = look.Night || rng.Chance(0.3) ? 1 : 0;
             Add(lamp, y);
@@ -253,7 +256,7 @@ public static class SceneBuilder
 
         private void Fence()
         {
-            float y = H + (float)rng.Range(20, 120), s = look.ScaleAt(y), w = (float)rng.Range(220, 380) * s, x = (float)rng.Range(w / 2 - 40, 1040 - w / 2);
+            float y = Shore + (float)rng.Range(20, 120), s = look.ScaleAt(y), w = (float)rng.Range(220, 380) * s, x = (float)rng.Range(w / 2 - 40, 1040 - w / 2);
             var fence = new FenceProp { Kind = "fence", X = x, W = w, H = 62 * s, Scale = s, Haze = look.HazeAt(y), Shadow = false, Paint = rng.Chance(0.5) ? new SKColor(0xFFF3EEE2) : new SKColor(0xFFA8744A) };
             fence.Settings["posts"] = Math.Max(6, (int)(w / (24 * s)));
             Add(fence, y);
@@ -266,6 +269,20 @@ public static class SceneBuilder
             var b = new BuntingProp { Kind = "bunting", X = x, W = w, H = 50, Scale = 0.8f, Haze = 0, Colours = colours, Order = -500 + y };
             b.Settings["flags"] = (int)(w / 40);
             Add(b, y);
+        }
+
+        // a wall clock hangs where no shelf, window or board is
+        private void IndoorClock()
+        {
+            for (int tries = 0; tries < 30; tries++)
+            {
+                float x = (float)rng.Range(80, 920), y = (float)rng.Range(70, 140);
+                var box = new SKRect(x - 31, y - 62, x + 31, y);
+                if (!WallFree(box)) continue;
+                wall.Add(box);
+                WallClock(x, y);
+                return;
+            }
         }
 
         private void WallClock(float x, float y)
@@ -285,7 +302,8 @@ public static class SceneBuilder
                 if (tries == 30) return;
             }
             wall.Add(new SKRect(x - w / 2, y - w * 0.9f, x + w / 2, y));
-            var (top, _) = Palette.Sky(scene.Light, scene.SkyHue, scene.SkyShade);
+            // a space station's windows look out on space, whatever the clock says
+            var top = set.Ground == Scenes.Ground.Space ? new SKColor(0xFF0B1026) : Palette.Sky(scene.Light, scene.SkyHue, scene.SkyShade).Top;
             var win = new WallWindowProp { Kind = "window", X = x, W = w, H = w * 0.9f, Scale = 0.8f, Frame = new SKColor(0xFFF2EDE2), Sky = top, Curtain = ColourMath.FromLch(rng.Range(40, 60), 50, rng.Range(0, 360)), Order = -900 + i };
             Add(win, y);
             var sill = Art(rng.Pick(new[] { "1fab4@34", "1f335@30", "1f490@30", "1f408@30" }), x + (float)rng.Range(-w * 0.3, w * 0.3), y, 0.9f, shadow: false);
@@ -390,11 +408,11 @@ public static class SceneBuilder
             var vocab = all.Where(e => !IsBust(e)).ToArray();
             if (vocab.Length == 0) return;
             // clusters: a few centres, things gathered round them, calm ground between
-            var centres = Enumerable.Range(0, 4).Select(_ => ((float)rng.Range(80, 920), (float)rng.Range(H + 30, 680))).ToList();
+            var centres = Enumerable.Range(0, 4).Select(_ => ((float)rng.Range(80, 920), (float)rng.Range(Shore + 30, 680))).ToList();
             for (int i = 0; i < count; i++)
             {
                 var (cx, cy) = rng.Pick(centres);
-                float y = Math.Clamp(cy + (float)rng.Range(-50, 50), H + 12, 690), x = Math.Clamp(cx + (float)rng.Range(-150, 150), 10, 990);
+                float y = Math.Clamp(cy + (float)rng.Range(-50, 50), Shore + 12, 690), x = Math.Clamp(cx + (float)rng.Range(-150, 150), 10, 990);
                 var entry = rng.Pick(vocab);
                 // no crowd of twins: a drawing appears at most three times in a scene
                 for (int again = 0; again < 4 && used.GetValueOrDefault(entry) >= 3; again++) entry = rng.Pick(vocab);

@@ -62,7 +62,7 @@ public static class Settings
             Kids,
             ["1f41f@36", "1f420@36", "1f421@34", "1fabc@40", "1f42c@80", "1f988@90", "1f422@60", "1f40b@140", "1f990@24", "1f419@60", "1f991@50", "1f99e@40"], [], []),
         new("space station", Ground.Space, ["window", "window", "shelf", "desk", "clock", "counter"],
-            ["1f680@150", "1f6f8@60", "1f4e1@70", "1f9ea@40", "2604@40", "1fa90@50"],
+            ["1f680@100", "1f6f8@60", "1f4e1@70", "1f9ea@40", "1fab4@70", "1fa91@80", "1f9f0@45"],
             ["1f9ea@20", "1f52d@26", "1f52c@26", "1f4bb@22", "1f4f7@18", "1f6f0@22", "1f9f2@18", "2699@18", "1f50b@18", "1f4a1@16"],
             With(Walkers, "1f9d1-200d-1f680@70", "1f469-200d-1f680@70", "1f468-200d-1f680@70", "1f47e@50"), ["1f6f0@40", "1fa90@70", "2b50@20", "1f319@40"], ["1f5bc@50"], ["LAB", "DOCK", "ORBIT"]),
         new("farm", Ground.Grass, ["house", "fence", "fence"],
