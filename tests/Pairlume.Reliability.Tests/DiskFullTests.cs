@@ -1,3 +1,4 @@
+using Pairlume.Engine.Storage;
 using Pairlume.Reliability.Tests.Fixtures;
 
 namespace Pairlume.Reliability.Tests;
@@ -44,5 +45,48 @@ public class DiskFullTests
             again.ToSelect().PlayStage(4);
             again.AssertNoFaults();
         }
+    }
+
+    /// <summary>
+    /// The game's own program started on a disk that is already full: a full disk is no mistake in the path, so
+    /// the start goes on (no "cannot be written" refusal), two stages play, each kind of failed write says so in
+    /// one line, nothing saved is touched; once there is room again the next run saves.
+    /// </summary>
+    [TinyDiskFact]
+    public void A_start_on_a_disk_that_is_already_full_plays_and_saves_once_there_is_room()
+    {
+        using var disk = new TinyDisk(256);
+        using var scripts = new TempFolder();
+        const string Saved = """{"AdConsent": 2, "IsFirstOperation": 1, "CLEAR": 1, "RateForResult1": 3}""";
+        File.WriteAllText(Path.Combine(disk.Path, Preferences.FileName), Saved);
+        var saved = HardKillTests.ReadSaved(disk.Path);
+        File.WriteAllText(scripts.File("play.txt"), HardKillTests.PlayScript(saved, stages: 2) + "log played\nquit\n");
+        string filler = disk.Fill();
+
+        string Run()
+        {
+            using var child = new GameChild(["--headless", "--data-dir", disk.Path, "--script", scripts.File("play.txt")]);
+            int exit = child.WaitForExit(TimeSpan.FromSeconds(90));
+            Assert.True(exit == 0, $"exit {exit}:\n{child.StdErr}");
+            Assert.Contains("script: played", child.StdErr);
+            Assert.DoesNotContain("Unhandled exception", child.StdErr);
+            Assert.DoesNotContain("   at ", child.StdErr);
+            Assert.Empty(Directory.GetFiles(disk.Path, "*" + AtomicFile.TemporaryMarker + "*", SearchOption.AllDirectories));
+            return child.StdErr;
+        }
+
+        var full = Run().Split('\n');
+        Assert.DoesNotContain(full, l => l.Contains("cannot be written (", StringComparison.Ordinal));
+        // Each stage end tries to save and to write its events; each kind says so once for the whole run.
+        Assert.Single(full, l => l.Contains("Preferences could not be saved", StringComparison.Ordinal));
+        Assert.Single(full, l => l.Contains("Analytics: event", StringComparison.Ordinal));
+        Assert.Equal(Saved, File.ReadAllText(Path.Combine(disk.Path, Preferences.FileName)));
+
+        File.Delete(filler);
+        string roomy = Run();
+        Assert.DoesNotContain("could not be saved", roomy);
+        var after = HardKillTests.ReadSaved(disk.Path);
+        Assert.True(after.GetValueOrDefault("CLEAR") >= 3, $"the run with room saved CLEAR {after.GetValueOrDefault("CLEAR")}");
+        Assert.Equal(3, after["RateForResult1"]);
     }
 }

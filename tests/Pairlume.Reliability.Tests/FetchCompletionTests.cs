@@ -29,7 +29,7 @@ public sealed class FetchCompletionTests : IAsyncLifetime
     {
         // Bytes that arrive whole are the transport's success; the content checks refuse them (see the download
         // tests). Those fetches get a roomy limit, so a busy machine cannot turn them into time-outs.
-        bool whole = behaviour is "empty" or "invalid-utf8" or "lone-surrogate";
+        bool whole = behaviour is "empty" or "invalid-utf8" or "lone-surrogate" or "redirect-web";
         using var store = new HttpCloudFileStore(new CloudFileStoreOptions
         {
             BaseUrl = server.For(behaviour),
@@ -43,6 +43,25 @@ public sealed class FetchCompletionTests : IAsyncLifetime
 
         if (whole) Assert.True(result!.IsSuccess, result.Error?.ToString());
         else Assert.False(result!.IsSuccess, $"{behaviour} was taken as a success");
+    }
+
+    [Theory]
+    [InlineData("redirect-file", "redirected to a \"file:\" address; only http and https are followed")]
+    [InlineData("redirect-javascript", "redirected to a \"javascript:\" address")]
+    [InlineData("redirect-custom", "redirected to a \"pairlume-test:\" address")]
+    [InlineData("redirect-ftp", "redirected to a \"ftp:\" address")]
+    [InlineData("redirect-loop", "redirected more than 10 times")]
+    public async Task A_redirect_is_followed_only_to_a_web_address_and_only_so_far(string behaviour, string why)
+    {
+        using var store = new HttpCloudFileStore(new CloudFileStoreOptions { BaseUrl = server.For(behaviour), Timeout = Limit * 10, MaxBytes = 64 * 1024 }, dispatcher);
+        FetchResult? result = null;
+        store.Fetch("masterData_pairlume.json", r => result = r);
+
+        await PumpUntilAsync(() => result != null);
+
+        Assert.False(result!.IsSuccess);
+        Assert.Contains(why, result.Error!.Message);
+        Assert.DoesNotContain('\n', result.Error.Message);
     }
 
     [Theory]
@@ -78,7 +97,10 @@ public sealed class FetchCompletionTests : IAsyncLifetime
         {
             Log.OpenFile(null);
         }
-        Assert.Single(File.ReadAllLines(logFile), l => l.Contains("[Engine] Remote configuration fetch failed", StringComparison.Ordinal));
+        string[] lines = File.ReadAllLines(logFile);
+        Assert.Single(lines, l => l.Contains("[Engine] Remote configuration fetch failed", StringComparison.Ordinal));
+        // One line in full: no reason runs on to a line of its own.
+        Assert.All(lines, l => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} \[", l));
     }
 
     /// <summary>Runs posted work as the frame loop would; the cap is far past the limit and only turns a hang into a failure.</summary>

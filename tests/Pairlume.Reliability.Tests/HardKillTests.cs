@@ -26,7 +26,7 @@ public class HardKillTests
     }
 
     /// <summary>A script that plays on from the first stage not cleared, stage after stage, as a player would.</summary>
-    private static string PlayScript(IReadOnlyDictionary<string, int> saved)
+    internal static string PlayScript(IReadOnlyDictionary<string, int> saved, int stages = 6)
     {
         var lines = new List<string> { "wait 2" };
         // From the second start on, the title opens the cross-promotion panel over the start button.
@@ -35,7 +35,7 @@ public class HardKillTests
         lines.Add("wait 1");
         int stage = saved.GetValueOrDefault("CLEAR") + 1;
         lines.Add($"click {stage}");
-        for (int played = 0; played < 6; played++, stage++)
+        for (int played = 0; played < stages; played++, stage++)
         {
             lines.Add("wait 1.2");
             for (int i = 0; i < DifferencesOf(stage); i++) lines.Add($"click HitArea{i}Upper");
@@ -45,7 +45,7 @@ public class HardKillTests
         return string.Join("\n", lines) + "\n";
     }
 
-    private static Dictionary<string, int> ReadSaved(string dataDir)
+    internal static Dictionary<string, int> ReadSaved(string dataDir)
     {
         string path = Path.Combine(dataDir, Preferences.FileName);
         if (!File.Exists(path)) return new();

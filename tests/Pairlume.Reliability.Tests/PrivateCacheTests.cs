@@ -9,6 +9,8 @@ namespace Pairlume.Reliability.Tests;
 public class PrivateCacheTests
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    private const UnixFileMode Everyone = OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+        | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
 
     [Fact]
     public void The_cache_is_inside_the_data_folder_and_only_its_owner_may_enter_it()
@@ -72,5 +74,41 @@ public class PrivateCacheTests
         Assert.Null(new FileInfo(picture).LinkTarget);
         Assert.Equal(new byte[] { 9, 9, 9 }, File.ReadAllBytes(picture));
         if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(picture));
+    }
+
+    /// <summary>
+    /// A cache folder someone else made inside a data folder the player can write (a shared folder given with
+    /// --data-dir), even one already closed to everybody else, is not the player's: the game, run as another
+    /// user, passes it over for a fresh private folder of its own and writes nothing into it.
+    /// </summary>
+    [OtherUserFact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void A_cache_folder_owned_by_someone_else_is_never_used()
+    {
+        var cases = new[] { OwnerOnly, Everyone };
+        foreach (var mode in cases)
+        {
+            using var shared = new TempFolder();
+            File.SetUnixFileMode(shared.Path, Everyone);
+            string data = shared.File("data"), temp = shared.File("tmp");
+            Directory.CreateDirectory(data);
+            Directory.CreateDirectory(temp);
+            File.SetUnixFileMode(data, Everyone);
+            File.SetUnixFileMode(temp, Everyone);
+            // Made by this test's user (root), not by the user the game runs as.
+            Directory.CreateDirectory(Path.Combine(data, "cache"), mode);
+            File.SetUnixFileMode(Path.Combine(data, "cache"), mode);
+
+            using var child = new GameChild(["--headless", "--frames", "30", "--data-dir", data],
+                new Dictionary<string, string?> { ["TMPDIR"] = temp, ["HOME"] = temp, ["DOTNET_CLI_HOME"] = temp }, asOtherUser: true);
+            int exit = child.WaitForExit(TimeSpan.FromSeconds(60));
+
+            Assert.True(exit == 0, $"mode {mode}: exit {exit}\n{child.StdErr}");
+            Assert.Contains($"Cache folder {Path.Combine(data, "cache")} cannot be made private", child.StdErr);
+            Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(data, "cache")));
+            Assert.Equal(mode, File.GetUnixFileMode(Path.Combine(data, "cache")));
+            string fresh = Assert.Single(Directory.GetDirectories(temp, "cache-*"));
+            Assert.Equal(OwnerOnly, File.GetUnixFileMode(fresh));
+        }
     }
 }

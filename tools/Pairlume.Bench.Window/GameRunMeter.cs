@@ -8,7 +8,7 @@ namespace Pairlume.Bench.Window;
 /// <summary>
 /// Follows one scripted run of the game (title, stage select, stage 1, Next) and takes its figures: the
 /// first presented frame and the first fully drawn title (from process start), steady CPU and bytes per
-/// frame on each screen, the peak resident memory on the stage screen, and, while Next switches to stage 2,
+/// frame on each screen, the peak resident memory and the managed heap on the stage screen, and, while Next switches to stage 2,
 /// the longest frame (its own time: from the end of the frame before, less the wait for its turn) and the
 /// longest time between two frames' ends. Nothing here allocates on a measured frame.
 /// </summary>
@@ -19,7 +19,7 @@ public sealed class GameRunMeter(int warmupFrames, int measuredFrames)
     private readonly long[] frameEnds = new long[40_000];
     private readonly long[] frameWaits = new long[40_000];
     private long pendingWait;
-    private double firstFrameMs = double.NaN, firstTitleMs = double.NaN, peakRss = double.NaN, longestSwitchFrameMs = double.NaN, longestSwitchIntervalMs = double.NaN;
+    private double firstFrameMs = double.NaN, firstTitleMs = double.NaN, peakRss = double.NaN, heap = double.NaN, longestSwitchFrameMs = double.NaN, longestSwitchIntervalMs = double.NaN;
     private SteadyWindow? title, select, stage;
     private string scene = "";
     private TitleManager? titleManager;
@@ -70,6 +70,7 @@ public sealed class GameRunMeter(int warmupFrames, int measuredFrames)
         if (stage?.AfterFrame(frame) == true)
         {
             peakRss = ProcessFigures.PeakRssMiB();
+            heap = ProcessFigures.ManagedHeapMiB();
             stageMeasured = AssetSetManager.instance?.stageNumber ?? int.MinValue;
         }
         WatchSwitch(frame);
@@ -106,6 +107,7 @@ public sealed class GameRunMeter(int warmupFrames, int measuredFrames)
         ["cpuStage"] = stage?.CpuPerFrameMs ?? double.NaN,
         ["bytesStage"] = stage?.BytesPerFrame ?? double.NaN,
         ["rss"] = peakRss,
+        ["heap"] = heap,
         ["switch"] = longestSwitchFrameMs,
         ["switchInterval"] = longestSwitchIntervalMs,
     });

@@ -11,6 +11,9 @@ public static class ProcessFigures
 
     public static double SinceStartMs() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
+    /// <summary>Managed heap in use, in MiB (no collection forced): the part of the resident set that is .NET objects.</summary>
+    public static double ManagedHeapMiB() => GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0);
+
     /// <summary>The peak resident set (VmHWM) in MiB, or NaN where /proc is not there.</summary>
     public static double PeakRssMiB()
     {

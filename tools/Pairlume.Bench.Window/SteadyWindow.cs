@@ -22,8 +22,9 @@ public sealed class SteadyWindow(int firstFrame, int frames)
         }
         else if (frame == firstFrame + frames - 1)
         {
-            CpuPerFrameMs = (ProcessFigures.Cpu() - cpuAtStart).TotalMilliseconds / frames;
+            // Bytes first: reading the CPU time allocates, and those bytes are the meter's, not the frames'.
             BytesPerFrame = (ProcessFigures.AllocatedBytes() - bytesAtStart) / (double)frames;
+            CpuPerFrameMs = (ProcessFigures.Cpu() - cpuAtStart).TotalMilliseconds / frames;
             Done = true;
             return true;
         }

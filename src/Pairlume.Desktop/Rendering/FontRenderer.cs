@@ -28,7 +28,7 @@ public sealed class FontRenderer : IDisposable
     /// Side of one glyph atlas page: a page holds some hundreds of glyphs at the window's text sizes, and a
     /// full page opens another, so a larger one would only hold device memory the text never uses.
     /// </summary>
-    private const int AtlasSide = 1024;
+    private const int AtlasSide = 512;
     private static readonly byte[] PlaceholderBytes = [0];
 
     private static FontSystem Load(FontFace face)

@@ -23,11 +23,22 @@ public static class PixelPreparation
         return (Math.Max(1, (int)MathF.Round(texture.width * factor)), Math.Max(1, (int)MathF.Round(texture.height * factor)));
     }
 
-    /// <summary>Reads <paramref name="texture"/>'s pixels (decoding them on this thread when they are not in memory) and prepares them.</summary>
+    /// <summary>Pictures of at least this many pixels (a stage picture, a full-screen backdrop) are decoded one at a time.</summary>
+    private const int LargePicture = 1 << 18;
+    private static readonly Lock LargeDecode = new();
+
+    /// <summary>
+    /// Reads <paramref name="texture"/>'s pixels (decoding them on this thread when they are not in memory) and
+    /// prepares them. A decode holds about twice the picture's full size while it runs (17 MB for a full-screen
+    /// backdrop), so large ones take turns (two at once would be the window's memory peak); small ones go side
+    /// by side.
+    /// </summary>
     public static PreparedPixels Prepare(EngineTexture texture, float factor)
     {
         var (tw, th) = SizeFor(texture, factor);
-        return texture.ReadPixels(rgba => Prepare(rgba, texture.width, texture.height, tw, th));
+        if (texture.KeepsPixels || (long)texture.width * texture.height < LargePicture)
+            return texture.ReadPixels(rgba => Prepare(rgba, texture.width, texture.height, tw, th));
+        lock (LargeDecode) return texture.ReadPixels(rgba => Prepare(rgba, texture.width, texture.height, tw, th));
     }
 
     /// <summary>Premultiplies <paramref name="rgba"/> (<paramref name="w"/> x <paramref name="h"/>) and averages it down to <paramref name="tw"/> x <paramref name="th"/>.</summary>

@@ -18,6 +18,8 @@ public static class StartupChecks
         string folder = DataFolders.PersistentPathFor(AppIdentity.Name, AppIdentity.DataFolderVariable, explicitDataDir);
         if (File.Exists(folder))
             throw new StartupException($"The data folder {folder} is a file, not a folder; choose a folder with --data-dir or PAIRLUME_DATA_DIR.");
+        if (FileAbove(folder) is string file)
+            throw new StartupException($"The data folder {folder} cannot be created ({file} is a file, not a folder).");
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -33,6 +35,11 @@ public static class StartupChecks
                 stream.WriteByte(0);
                 stream.Flush(flushToDisk: true);
             }
+        }
+        catch (IOException e) when (IsFull(e))
+        {
+            // A full disk is no mistake in the path: the game starts, plays from memory and tells the player
+            // that progress cannot be saved, and saves again once there is room.
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -58,13 +65,35 @@ public static class StartupChecks
         }
     }
 
+    /// <summary>The nearest existing path above <paramref name="folder"/> when it is a file, which no folder can be made under.</summary>
+    private static string? FileAbove(string folder)
+    {
+        for (string? up = Path.GetDirectoryName(folder); up != null; up = Path.GetDirectoryName(up))
+        {
+            if (File.Exists(up)) return up;
+            if (Directory.Exists(up)) return null;
+        }
+        return null;
+    }
+
+    /// <summary>The disk, or the user's share of it, is full: the folder takes files, only not now.</summary>
+    private static bool IsFull(IOException e) => e.HResult switch
+    {
+        28 => true, // ENOSPC on Linux and macOS
+        122 => OperatingSystem.IsLinux(), // EDQUOT
+        69 => OperatingSystem.IsMacOS(), // EDQUOT
+        unchecked((int)0x80070070) or unchecked((int)0x80070027) => true, // ERROR_DISK_FULL, ERROR_HANDLE_DISK_FULL
+        _ => false,
+    };
+
     /// <summary>The system's reason, without the path it repeats and without a closing full stop.</summary>
     private static string Reason(Exception e, string path)
     {
         if (e is UnauthorizedAccessException) return "permission denied";
         // Pseudo file systems such as /proc answer "no such file" to any new folder.
         if (e is FileNotFoundException or DirectoryNotFoundException) return "the system allows no folder there";
-        string message = e.Message.Replace($"'{path}'", "").Replace(path, "").Trim();
+        // .NET names a path at the end (" : '/a/b'"), sometimes a parent of the one tried; the line names it already.
+        string message = System.Text.RegularExpressions.Regex.Replace(e.Message, @"\s*:?\s*'[^']*'\s*$", "").Replace(path, "").Trim();
         int cut = message.IndexOfAny(['\r', '\n']);
         if (cut >= 0) message = message[..cut];
         message = message.TrimEnd('.', ' ', ':');

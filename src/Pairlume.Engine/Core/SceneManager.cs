@@ -63,10 +63,12 @@ public sealed class SceneManager
         world.DestroyAllExceptKept();
         world.FlushDestroyed();
         BuildingScene = next;
-        world.BuildBatch(() => builders[next](world));
+        world.Assets.Building = true;
+        try { world.BuildBatch(() => builders[next](world)); }
+        finally { world.Assets.Building = false; }
         BuildingScene = "";
         // The pictures only the old scene showed go now, device copies and all.
-        world.Assets.UnloadUnused(world);
+        world.Assets.UnloadAfterBuild(world);
         ActiveSceneName = next;
         LoadCount++;
         Log.Engine($"Scene loaded: {next}");

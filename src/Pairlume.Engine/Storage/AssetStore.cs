@@ -70,12 +70,21 @@ public sealed class AssetStore
     /// Loads the texture at <paramref name="path"/> and has the host make it ready for drawing on a worker, so
     /// the frame that first shows it only uploads it. Null when there is no such texture.
     /// </summary>
+    /// <remarks>Asked while a scene builds, it is for the scene after that one: the build's own unload keeps it.</remarks>
     public Texture? DecodeAhead(string path)
     {
         var texture = LoadTexture(path);
-        if (texture != null && texture.DeviceHandle == null && AheadPreparer is { } prepare) texture.PrepareAhead(prepare);
+        if (texture != null && texture.DeviceHandle == null && AheadPreparer is { } prepare)
+        {
+            texture.PrepareAhead(prepare);
+            if (Building) askedWhileBuilding.Add(texture);
+        }
         return texture;
     }
+
+    /// <summary>Set by the scene manager while a scene's builder runs.</summary>
+    internal bool Building { get; set; }
+    private readonly HashSet<Texture> askedWhileBuilding = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Whether a picture lies at <paramref name="path"/> (without extension), without loading it.</summary>
     public bool HasTexture(string path) => Resolve(path, [".png"]) != null;
@@ -106,7 +115,19 @@ public sealed class AssetStore
     public int UnloadUnused(World world)
     {
         if (world.Scenes.PendingLoad != null) return 0;
-        var inUse = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        return Unload(world, new HashSet<Texture>(ReferenceEqualityComparer.Instance));
+    }
+
+    /// <summary>The unload at the end of a scene load: it keeps what the build asked for ahead, which a later unload judges as any other.</summary>
+    internal int UnloadAfterBuild(World world)
+    {
+        var inUse = new HashSet<Texture>(askedWhileBuilding, ReferenceEqualityComparer.Instance);
+        askedWhileBuilding.Clear();
+        return Unload(world, inUse);
+    }
+
+    private int Unload(World world, HashSet<Texture> inUse)
+    {
         foreach (var c in world.AllComponents)
             if (c.IsAlive && c is ITextureUser user)
                 foreach (var t in user.TexturesInUse()) inUse.Add(t);

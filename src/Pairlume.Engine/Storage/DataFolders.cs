@@ -4,8 +4,9 @@ namespace Pairlume.Engine.Storage;
 /// Where an app keeps its files: the persistent data folder (the user's data folder + the app's name unless
 /// an explicit folder or the app's environment variable says otherwise) and a temporary cache folder. The
 /// cache holds what the app hands to other programs (a shared screenshot), so it is private to the user:
-/// created 0700, and never a symlink: a cache path that is one is passed over for a fresh private folder in
-/// the system's temporary directory, whose name nobody can guess.
+/// created 0700, owned by the user, and never a symlink: a cache path that is one, or a folder someone else
+/// owns, is passed over for a fresh private folder in the system's temporary directory, whose name nobody
+/// can guess.
 /// </summary>
 public sealed class DataFolders
 {
@@ -31,8 +32,9 @@ public sealed class DataFolders
             try
             {
                 Directory.CreateDirectory(path, OwnerOnly);
-                // An older folder of ours may have been made with the default mode.
-                if (File.GetUnixFileMode(path) != OwnerOnly) File.SetUnixFileMode(path, OwnerOnly);
+                // Set even when it already reads 0700: only the folder's owner may change its mode, so this also
+                // refuses a folder someone else made (an older folder of ours may have the default mode).
+                File.SetUnixFileMode(path, OwnerOnly);
                 return path;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

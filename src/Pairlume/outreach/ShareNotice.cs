@@ -15,6 +15,7 @@ public sealed class ShareNotice : Component
     public const string ObjectName = "ShareNotice";
     public const string LabelName = "ShareNoticeText";
     public const float ShowSeconds = 6f;
+    private const float FontSize = 28, SmallestFontSize = 18;
 
     public RichTextLabel label = null!;
 
@@ -23,10 +24,19 @@ public sealed class ShareNotice : Component
     public void Show(string text)
     {
         label.text = text;
+        FitHeight();
         gameObject.SetActive(true);
         CancelInvoke(nameof(Hide));
         Invoke(nameof(Hide), ShowSeconds);
         Log.Info("Share notice: " + text);
+    }
+
+    /// <summary>A long folder name wraps to a third line: the writing steps down until every line sits on the strip.</summary>
+    private void FitHeight()
+    {
+        float room = label.transform.size.Y;
+        label.fontSize = FontSize;
+        while (label.preferredHeight > room && label.fontSize > SmallestFontSize) label.fontSize -= 1;
     }
 
     public void Hide()
@@ -49,7 +59,7 @@ public sealed class ShareNotice : Component
         var text = new GameObject(world, LabelName, go.transform);
         text.transform.size = new Vector2(width - 70, height - 12);
         var label = text.AddComponent<RichTextLabel>();
-        label.fontSize = 28;
+        label.fontSize = FontSize;
         label.color = Color.white;
         label.alignment = TextAnchor.MiddleCenter;
         label.enableWordWrapping = true;

@@ -10,6 +10,8 @@ public static class BootScene
 
     public static void Build(World world)
     {
+        // The title follows at once: its largest pictures decode meanwhile.
+        TitleScene.DecodeFirstPicturesAhead(world);
         var boot = new GameObject(world, "BootSceneManager").AddComponent<BootSceneManager>();
         world.GetService<BootSettings>()?.ApplyTo(boot);
         // The developers' console is kept across every scene from here on (F12 shows it).

@@ -62,7 +62,7 @@ public class LauncherProcessTests
         { "data folder is a file", ["--data-dir", "{dir}/plain-file"], "is a file, not a folder" },
         { "folder in /proc", ["--data-dir", "/proc/x"], "cannot be created" },
         { "folder in /sys", ["--data-dir", "/sys/x"], "cannot be" },
-        { "folder under a file", ["--data-dir", "{dir}/plain-file/sub"], "cannot be created" },
+        { "folder under a file", ["--data-dir", "{dir}/plain-file/sub"], "plain-file is a file, not a folder" },
         { "missing boot settings", ["--data-dir", "{dir}/data", "--boot-settings", "{dir}/missing.json"], "does not exist" },
         { "boot settings is a folder", ["--data-dir", "{dir}/data", "--boot-settings", "{dir}"], "is a folder, not a file" },
     };

@@ -89,6 +89,8 @@ public sealed class StageWindow : IDisposable
     /// </summary>
     public RgbaImage Quit()
     {
+        // Focus again first: a key goes to the focused window, and a busy display may have moved the focus.
+        InputTests.Xdotool("windowfocus", "--sync", window);
         InputTests.Xdotool("key", "ctrl+q");
         Assert.Equal(0, game.Exit());
         Assert.Contains("[Engine] The game asked to quit.", game.Lines);

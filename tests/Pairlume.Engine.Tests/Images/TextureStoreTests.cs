@@ -136,4 +136,30 @@ public class TextureStoreTests
         Assert.Equal(1, t.World.Assets.LoadedTextureCount);
         Assert.NotSame(old, t.World.Assets.LoadTexture("Images/old"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_picture_asked_for_ahead_while_a_scene_builds_is_kept_for_the_scene_after_it(bool nextShowsIt)
+    {
+        using var t = new TestWorld();
+        WritePicture(t, "Images/next");
+        t.World.Assets.AheadPreparer = texture => texture.ReadPixels(p => p[0]);
+        t.World.Scenes.Register("Next", w => { if (nextShowsIt) Picture(w, "Shown", "Images/next"); else _ = new GameObject(w, "Other"); });
+        Texture? asked = null;
+        // As the first scene does for the title that follows it: nothing in this scene shows the picture.
+        t.Load("First", w => asked = w.Assets.DecodeAhead("Images/next"));
+
+        Assert.False(asked!.Released);
+        Assert.True(asked.PreparedAhead);
+        Assert.Same(asked, t.World.Assets.LoadTexture("Images/next"));
+        t.Frame();
+        t.World.Scenes.LoadScene("Next");
+        t.Frame();
+
+        // The next load judges it as any other picture: kept with its work when shown, else let go.
+        Assert.Equal(!nextShowsIt, asked.Released);
+        Assert.Equal(nextShowsIt, asked.PreparedAhead);
+        if (nextShowsIt) Assert.Equal(Pixels()[0], (byte)asked.TakeAhead()!);
+    }
 }

@@ -9,9 +9,12 @@ public sealed class GameChild : IDisposable
     private readonly Process process;
     private readonly StringBuilder stderr = new();
 
-    public GameChild(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="asOtherUser">Run as the unprivileged user "nobody" (through setpriv; see <see cref="OtherUserFactAttribute"/>).</param>
+    public GameChild(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool asOtherUser = false)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(asOtherUser ? "setpriv" : "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        if (asOtherUser)
+            foreach (var a in new[] { "--reuid=nobody", "--regid=nogroup", "--clear-groups", "dotnet" }) start.ArgumentList.Add(a);
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pairlume.Desktop.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove("PAIRLUME_DATA_DIR");

@@ -16,7 +16,7 @@ public sealed class HostileServer : IAsyncDisposable
     public static readonly string[] Behaviours =
     [
         "redirect-file", "redirect-javascript", "redirect-custom", "redirect-ftp", "redirect-loop", "redirect-relative-garbage",
-        "invalid-utf8", "lone-surrogate", "endless", "trickle", "huge-declared", "hang", "wrong-length", "empty",
+        "redirect-web", "invalid-utf8", "lone-surrogate", "endless", "trickle", "huge-declared", "hang", "wrong-length", "empty",
     ];
 
     public HostileServer()
@@ -46,6 +46,9 @@ public sealed class HostileServer : IAsyncDisposable
             case "redirect-ftp": Redirect(response, "ftp://127.0.0.1/x"); return;
             case "redirect-loop": Redirect(response, context.Request.Path); return;
             case "redirect-relative-garbage": Redirect(response, "http://[::1"); return;
+            // Two hops within the server to the empty answer: a redirect that a fetch should follow.
+            case "redirect-web": Redirect(response, "/redirect-web-2" + context.Request.Path.Value![("/" + behaviour).Length..]); return;
+            case "redirect-web-2": Redirect(response, "/empty" + context.Request.Path.Value![("/" + behaviour).Length..]); return;
             case "invalid-utf8":
                 await response.Body.WriteAsync(new byte[] { (byte)'{', (byte)'"', (byte)'k', (byte)'"', (byte)':', (byte)'"', 0xC3, 0x28, 0xFF, (byte)'"', (byte)'}' }, aborted);
                 return;

@@ -115,4 +115,24 @@ public class PositionWriterTests
         Assert.Throws<FileNotFoundException>(writer.JustLoad);
         Assert.Equal(before, writer.master.data[4].posx[0]);
     }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_is_one_error_line_leaves_no_temporary_file_and_the_next_save_lands()
+    {
+        var (game, writer) = Open(3);
+        using var _ = game;
+        // A folder where the document belongs: the rename over it fails.
+        Directory.CreateDirectory(Path.Combine(DocumentPath(game), "inner"));
+        writer.master.data![3].posx[0] = 77;
+
+        writer.JustSave();
+
+        Assert.Single(game.LogLines, l => l.Message.StartsWith("The master document could not be written", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(game.DataDir, "*" + AtomicFile.TemporaryMarker + "*"));
+        Assert.True(Directory.Exists(Path.Combine(DocumentPath(game), "inner")));
+
+        Directory.Delete(DocumentPath(game), recursive: true);
+        writer.JustSave();
+        Assert.Equal(77f, RecordJson.FromJson<Master>(File.ReadAllText(DocumentPath(game)))!.data![3].posx[0]);
+    }
 }

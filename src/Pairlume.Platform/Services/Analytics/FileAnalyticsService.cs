@@ -20,6 +20,7 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
     private readonly Timer? timer;
     private bool tailChecked;
     private bool sendFailing;
+    private bool writeFailing;
 
     public FileAnalyticsService(FileAnalyticsOptions options, HttpClient? http = null)
     {
@@ -70,11 +71,20 @@ public sealed class FileAnalyticsService : IAnalyticsService, IDisposable
                 using var file = OpenForAppend();
                 file.Write(line);
                 file.WriteByte((byte)'\n');
+                // The buffered bytes reach the disk here, not at the end of the block: a full disk fails now.
+                file.Flush();
+                writeFailing = false;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Engine($"Analytics: event {name} not written: {e.Message}");
+            // One line per run of failures (a full disk fails every event), not one per event.
+            lock (fileGate)
+            {
+                if (writeFailing) return;
+                writeFailing = true;
+            }
+            Log.Engine($"Analytics: event {name} not written: {e.Message}; later events are dropped without a line until one can be written");
         }
     }
 
