@@ -59,6 +59,10 @@ public static class StartupChecks
             using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
             stream.ReadByte();
         }
+        catch (IOException e) when (e is FileNotFoundException or DirectoryNotFoundException && new FileInfo(full).LinkTarget is string target)
+        {
+            throw new StartupException($"The {what} {full} is a link to {target}, which leads to no file.");
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new StartupException($"The {what} {full} cannot be read ({Reason(e, full)}).");

@@ -67,6 +67,8 @@ public class LauncherProcessTests
         { "folder under a link to nothing", ["--data-dir", "{dir}/dangling/sub"], "dangling is a link to" },
         { "missing boot settings", ["--data-dir", "{dir}/data", "--boot-settings", "{dir}/missing.json"], "does not exist" },
         { "boot settings is a folder", ["--data-dir", "{dir}/data", "--boot-settings", "{dir}"], "is a folder, not a file" },
+        { "boot settings is a link to nothing", ["--data-dir", "{dir}/data", "--boot-settings", "{dir}/dangling"], "is a link to" },
+        { "boot settings is a link to itself", ["--data-dir", "{dir}/data", "--boot-settings", "{dir}/loop"], "too many levels of symbolic links" },
     };
 
     [Theory]
