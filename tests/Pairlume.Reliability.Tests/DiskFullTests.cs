@@ -48,24 +48,32 @@ public class DiskFullTests
     }
 
     /// <summary>
-    /// The game's own program started on a disk that is already full: a full disk is no mistake in the path, so
-    /// the start goes on (no "cannot be written" refusal), two stages play, each kind of failed write says so in
-    /// one line, nothing saved is touched; once there is room again the next run saves.
+    /// The game's own program started on a disk that is already full, of bytes, or of entries as well (no file or
+    /// folder can be made, as on a full ext4 disk; the system's temporary folder is on it too): a full disk is no
+    /// mistake in the path, so the start goes on, two stages play, each kind of failed write says so in one line,
+    /// nothing saved is touched; once there is room again the next run saves.
     /// </summary>
-    [TinyDiskFact]
-    public void A_start_on_a_disk_that_is_already_full_plays_and_saves_once_there_is_room()
+    [TinyDiskTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_start_on_a_disk_that_is_already_full_plays_and_saves_once_there_is_room(bool noEntriesLeft)
     {
-        using var disk = new TinyDisk(256);
+        using var disk = new TinyDisk(256, noEntriesLeft ? 64 : null);
         using var scripts = new TempFolder();
+        string data = Path.Combine(disk.Path, "data"), temp = Path.Combine(disk.Path, "tmp");
+        Directory.CreateDirectory(data);
+        Directory.CreateDirectory(temp);
         const string Saved = """{"AdConsent": 2, "IsFirstOperation": 1, "CLEAR": 1, "RateForResult1": 3}""";
-        File.WriteAllText(Path.Combine(disk.Path, Preferences.FileName), Saved);
-        var saved = HardKillTests.ReadSaved(disk.Path);
+        File.WriteAllText(Path.Combine(data, Preferences.FileName), Saved);
+        var saved = HardKillTests.ReadSaved(data);
         File.WriteAllText(scripts.File("play.txt"), HardKillTests.PlayScript(saved, stages: 2) + "log played\nquit\n");
-        string filler = disk.Fill();
+        var fillers = new List<string> { disk.Fill() };
+        if (noEntriesLeft) fillers.AddRange(disk.FillEntries());
 
         string Run()
         {
-            using var child = new GameChild(["--headless", "--data-dir", disk.Path, "--script", scripts.File("play.txt")]);
+            using var child = new GameChild(["--headless", "--data-dir", data, "--script", scripts.File("play.txt")],
+                new Dictionary<string, string?> { ["TMPDIR"] = temp });
             int exit = child.WaitForExit(TimeSpan.FromSeconds(90));
             Assert.True(exit == 0, $"exit {exit}:\n{child.StdErr}");
             Assert.Contains("script: played", child.StdErr);
@@ -76,16 +84,16 @@ public class DiskFullTests
         }
 
         var full = Run().Split('\n');
-        Assert.DoesNotContain(full, l => l.Contains("cannot be written (", StringComparison.Ordinal));
+        Assert.DoesNotContain(full, l => l.StartsWith("The data folder", StringComparison.Ordinal));
         // Each stage end tries to save and to write its events; each kind says so once for the whole run.
         Assert.Single(full, l => l.Contains("Preferences could not be saved", StringComparison.Ordinal));
-        Assert.Single(full, l => l.Contains("Analytics: event", StringComparison.Ordinal));
-        Assert.Equal(Saved, File.ReadAllText(Path.Combine(disk.Path, Preferences.FileName)));
+        Assert.Single(full, l => l.Contains("[Engine] Analytics:", StringComparison.Ordinal));
+        Assert.Equal(Saved, File.ReadAllText(Path.Combine(data, Preferences.FileName)));
 
-        File.Delete(filler);
+        fillers.ForEach(File.Delete);
         string roomy = Run();
         Assert.DoesNotContain("could not be saved", roomy);
-        var after = HardKillTests.ReadSaved(disk.Path);
+        var after = HardKillTests.ReadSaved(data);
         Assert.True(after.GetValueOrDefault("CLEAR") >= 3, $"the run with room saved CLEAR {after.GetValueOrDefault("CLEAR")}");
         Assert.Equal(3, after["RateForResult1"]);
     }

@@ -15,30 +15,27 @@ public sealed class DrawListRenderer : IDisposable
     private readonly SpriteBatch batch;
     private readonly Texture2D white;
     private readonly FontRenderer fonts;
+    private readonly Func<DrawItem, bool> isOpaquePicture;
+    private List<DrawItem> drawing = [];
 
     public DrawListRenderer(GraphicsDevice device, FontRenderer fonts)
     {
         this.device = device;
         this.fonts = fonts;
         batch = new SpriteBatch(device);
+        isOpaquePicture = IsOpaquePicture;
         white = new Texture2D(device, 1, 1);
         white.SetData([XnaColor.White]);
     }
 
     /// <summary>
     /// Draws one frame: the canvas cleared to <paramref name="canvasColor"/>, the bars around it in
-    /// <paramref name="backdrop"/>, then the items. A plain opaque quad over the whole canvas at the bottom of
-    /// the list becomes the clear colour instead: a full-window quad is the dearest thing a software
-    /// rasteriser draws.
+    /// <paramref name="backdrop"/>, then the items that can be seen (<see cref="CanvasCover"/>).
     /// </summary>
     public void Render(List<DrawItem> items, UiBox canvas, EngineColor canvasColor, EngineColor backdrop)
     {
-        int first = 0;
-        while (first < items.Count && IsPlainCover(items[first], canvas))
-        {
-            canvasColor = items[first].color;
-            first++;
-        }
+        drawing = items;
+        int first = CanvasCover.FirstVisible(items, canvas, ref canvasColor, isOpaquePicture);
         PrepareNewPicturesAhead(items, first);
         device.Clear(new XnaColor(canvasColor.r, canvasColor.g, canvasColor.b, 1f));
         FillOutside(canvas, backdrop);
@@ -65,13 +62,19 @@ public sealed class DrawListRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether a picture is opaque is known once it is prepared; a cover is the frame's to draw anyway. One
+    /// not made ready yet (a new screen's) first sets all the frame's new pictures going on workers, as
+    /// before it was known what the cover hides, so it does not hold up the others.
+    /// </summary>
+    private bool IsOpaquePicture(DrawItem item)
+    {
+        if (NeedsFirstCopy(item)) PrepareNewPicturesAhead(drawing, 0);
+        return Prepared(item).Opaque;
+    }
+
     private static bool NeedsFirstCopy(DrawItem item) =>
         item.kind == DrawKind.Quad && item.texture is { DeviceHandle: null, PreparedAhead: false };
-
-    private static bool IsPlainCover(DrawItem item, UiBox canvas) =>
-        item.kind == DrawKind.Quad && item.texture == null && item.clip == null && item.color.a >= 1f &&
-        item.dest.xMin <= canvas.xMin + 0.5f && item.dest.yMin <= canvas.yMin + 0.5f &&
-        item.dest.xMax >= canvas.xMax - 0.5f && item.dest.yMax >= canvas.yMax - 0.5f;
 
     /// <summary>Paints the window outside <paramref name="canvas"/> (y up): the letterbox bars.</summary>
     public void FillOutside(UiBox canvas, EngineColor color)

@@ -43,7 +43,17 @@ public sealed class DataFolders
             }
         }
         else Core.Log.Engine($"Cache folder {path} is a link or a file; using a new private one.");
-        return Directory.CreateTempSubdirectory("cache-").FullName;
+        try
+        {
+            return Directory.CreateTempSubdirectory("cache-").FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No folder can be made anywhere (a full disk): play goes on and sharing fails with its own notice
+            // until the next start. The name nobody can guess does not exist, so nothing is written through it.
+            Core.Log.Engine($"No private cache folder can be made ({e.Message}); sharing is off for this run.");
+            return Path.Combine(Path.GetTempPath(), "cache-unavailable-" + Guid.NewGuid().ToString("N"));
+        }
     }
 
     public string PersistentDataPath { get; }

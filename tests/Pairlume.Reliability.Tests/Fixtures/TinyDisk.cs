@@ -11,9 +11,12 @@ public sealed class TinyDisk : IDisposable
 {
     private readonly TempFolder mountPoint = new("pairlume-tinydisk-");
 
-    public TinyDisk(int kibibytes)
+    /// <param name="inodes">A cap on files and folders, so that the disk can also run out of them (as a full
+    /// ext4 disk refuses new folders); none by default.</param>
+    public TinyDisk(int kibibytes, int? inodes = null)
     {
-        var (code, error) = Run("mount", "-t", "tmpfs", "-o", $"size={kibibytes}k,mode=0700", "tmpfs", mountPoint.Path);
+        string limit = inodes is int n ? $",nr_inodes={n}" : "";
+        var (code, error) = Run("mount", "-t", "tmpfs", "-o", $"size={kibibytes}k,mode=0700{limit}", "tmpfs", mountPoint.Path);
         if (code != 0) throw new InvalidOperationException("mount failed: " + error);
     }
 
@@ -34,6 +37,26 @@ public sealed class TinyDisk : IDisposable
             // Full. The last partial block stays, so not one byte is left.
         }
         return filler;
+    }
+
+    /// <summary>Takes every file and folder entry that is left (see the constructor's cap); returns them, to be removed.</summary>
+    public IReadOnlyList<string> FillEntries()
+    {
+        var made = new List<string>();
+        try
+        {
+            while (true)
+            {
+                string entry = System.IO.Path.Combine(Path, $"entry-filler-{made.Count}");
+                using (new FileStream(entry, FileMode.CreateNew, FileAccess.Write)) { }
+                made.Add(entry);
+            }
+        }
+        catch (IOException)
+        {
+            // No entry is left.
+        }
+        return made;
     }
 
     /// <summary>Null when this machine can mount a tmpfs; otherwise why not, as a skip message.</summary>
@@ -72,6 +95,15 @@ public sealed class TinyDisk : IDisposable
 public sealed class TinyDiskFactAttribute : FactAttribute
 {
     public TinyDiskFactAttribute()
+    {
+        if (TinyDisk.WhyNot.Value is string reason) Skip = reason;
+    }
+}
+
+/// <summary>A table of cases that need a tiny disk: skipped, with the reason, where none can be mounted.</summary>
+public sealed class TinyDiskTheoryAttribute : TheoryAttribute
+{
+    public TinyDiskTheoryAttribute()
     {
         if (TinyDisk.WhyNot.Value is string reason) Skip = reason;
     }
