@@ -1,56 +1,36 @@
-using Pairlume.AssetGen.Drawing;
-using Pairlume.AssetGen.Stages;
-using Pairlume.Content.Records;
+using Pairlume.AssetGen.Scenes;
 using Pairlume.Engine.Storage;
 using SkiaSharp;
 
 namespace Pairlume.Content.Tests;
 
 /// <summary>
-/// The committed content is what the generator makes from the committed seeds. The master is compared
-/// exactly; pictures are redrawn for two stages only (drawing all fifty would slow the suite) and compared
-/// pixel by pixel with a small tolerance for rasteriser differences between machines.
+/// The committed content is what the generator makes from the committed seeds. Two stages (the first and
+/// the last; making all fifty would slow the suite) are made again from their seeds: their master rows must
+/// match the committed ones exactly and their pictures pixel by pixel, with a small tolerance for
+/// rasteriser differences between machines.
 /// </summary>
 public class RegenerationTests
 {
-    private static readonly IReadOnlyDictionary<int, ulong> Seeds = StageSeeds.Load(StageSeeds.DefaultPath(Repo.Assets));
-    private static readonly List<StagePlan> Plans = StageSeeds.PlanAll(Seeds).ToList();
+    private static readonly Dictionary<int, ulong> Seeds = StageSeedTable.Load(StageWriter.SeedPath());
 
     [Fact]
-    public void Committed_seeds_rebuild_the_committed_master_exactly()
+    public void Every_stage_has_a_committed_seed()
     {
-        Assert.Equal(50, Seeds.Count);
-        Assert.Equal(Repo.Text("masterData_"), RecordJson.ToJson(MasterBuilder.Build(Plans, Repo.Master)));
-    }
-
-    [Fact]
-    public void Every_change_is_big_enough_and_colour_only_changes_are_few_and_clear()
-    {
-        foreach (var plan in Plans)
-        {
-            foreach (var d in plan.Differences)
-            {
-                var changed = HitRect.Around(new[] { d.Before, d.After }.OfType<Item>(), 0, 0);
-                Assert.True(Math.Min(changed.W, changed.H) >= 40, $"stage {plan.Stage}: {d.Kind} {d.Object} is only {changed.W} x {changed.H} px");
-            }
-            Assert.True(plan.Differences.Count(d => d.ColourOnly) * 3 <= plan.Differences.Count, $"stage {plan.Stage}");
-            foreach (var d in plan.Differences.Where(d => d.ColourOnly))
-                Assert.True(ColorLab.DeltaE(d.Before!.Color, d.After!.Color) >= 25, $"stage {plan.Stage}: {d.Object} recoloured too faintly");
-        }
+        Assert.Equal(Enumerable.Range(1, StageBook.StageCount), Seeds.Keys.Order());
     }
 
     [Theory]
     [InlineData(1)]
     [InlineData(50)]
-    public void Redrawn_stage_matches_the_committed_pictures(int stage)
+    public void Stage_made_again_from_its_seed_matches_the_committed_row_and_pictures(int stage)
     {
-        var (upper, lower) = StageRenderer.Render(Plans[stage - 1]);
-        using (upper)
-        using (lower)
-        {
-            AssertSame(upper, $"Images/ForPlay/{stage:00}a.png");
-            AssertSame(lower, $"Images/ForPlay/{stage:00}b.png");
-        }
+        using var made = StageMaker.Make(stage, Seeds[stage]);
+        Assert.NotNull(made);
+        var committed = Repo.Master.data!.Single(r => r.id == stage);
+        Assert.Equal(RecordJson.ToJson(committed), RecordJson.ToJson(MasterRows.Row(made)));
+        AssertSame(made.Upper, $"Images/ForPlay/{stage:00}a.png");
+        AssertSame(made.Lower, $"Images/ForPlay/{stage:00}b.png");
     }
 
     private static void AssertSame(SKBitmap drawn, string committed)

@@ -13,6 +13,9 @@ public static class AssetPaths
         throw new DirectoryNotFoundException("run from inside the Pairlume repository (no Pairlume.slnx above the working directory)");
     }
 
+    /// <summary>The generator's own folder (its committed art and seeds live beside the sources).</summary>
+    public static string ToolRoot() => Path.Combine(Path.GetDirectoryName(FindAssets())!, "tools", "Pairlume.AssetGen");
+
     public static string Ensure(string root, params string[] parts)
     {
         var dir = Path.Combine([root, .. parts]);

@@ -16,10 +16,10 @@ public static class StartupChecks
     public static string RequireDataFolder(string? explicitDataDir)
     {
         string folder = DataFolders.PersistentPathFor(AppIdentity.Name, AppIdentity.DataFolderVariable, explicitDataDir);
-        if (File.Exists(folder))
-            throw new StartupException($"The data folder {folder} is a file, not a folder; choose a folder with --data-dir or PAIRLUME_DATA_DIR.");
-        if (FileAbove(folder) is string file)
-            throw new StartupException($"The data folder {folder} cannot be created ({file} is a file, not a folder).");
+        if (NotAFolder(folder) is string what)
+            throw new StartupException($"The data folder {folder} {what}; choose a folder with --data-dir or PAIRLUME_DATA_DIR.");
+        if (BlockerAbove(folder) is string above)
+            throw new StartupException($"The data folder {folder} cannot be created ({above}).");
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -59,18 +59,32 @@ public static class StartupChecks
             using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
             stream.ReadByte();
         }
+        catch (IOException e) when (e is FileNotFoundException or DirectoryNotFoundException && new FileInfo(full).LinkTarget is string target)
+        {
+            throw new StartupException($"The {what} {full} is a link to {target}, which leads to no file.");
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new StartupException($"The {what} {full} cannot be read ({Reason(e, full)}).");
         }
     }
 
-    /// <summary>The nearest existing path above <paramref name="folder"/> when it is a file, which no folder can be made under.</summary>
-    private static string? FileAbove(string folder)
+    /// <summary>What an existing <paramref name="path"/> is when it cannot hold files; null for a folder or nothing.</summary>
+    private static string? NotAFolder(string path)
+    {
+        if (Directory.Exists(path)) return null;
+        var info = new FileInfo(path);
+        // A link to itself or to nothing also reads as an existing file; say what it is.
+        if (info.LinkTarget is string target) return $"is a link to {target}, which leads to no folder";
+        return info.Exists ? "is a file, not a folder" : null;
+    }
+
+    /// <summary>The nearest existing path above <paramref name="folder"/> when no folder can be made under it, and why.</summary>
+    private static string? BlockerAbove(string folder)
     {
         for (string? up = Path.GetDirectoryName(folder); up != null; up = Path.GetDirectoryName(up))
         {
-            if (File.Exists(up)) return up;
+            if (NotAFolder(up) is string what) return $"{up} {what}";
             if (Directory.Exists(up)) return null;
         }
         return null;

@@ -22,6 +22,8 @@ public static partial class TitleScene
     private static readonly Color Ink = new(0.2f, 0.22f, 0.3f);
     private static readonly Color OnButton = Color.white;
 
+    public const string ArtCredits = "Stage art uses Twemoji by Twitter, Inc and other contributors, CC-BY 4.0";
+
     public static void Build(World world)
     {
         UiKit.EnsureEventSystem(world);
@@ -40,6 +42,10 @@ public static partial class TitleScene
         BuildSpecialCommands(world, canvas);
         // Small in the top right corner, clear of the hidden corner target and of the advert banners below.
         UiKit.Label(world, "VersionLabel", canvas, 400, 925, 240, 50, fontSize: 28, alignment: TextAnchor.MiddleRight, text: "v" + GameVersion.Text, color: new Color(0.2f, 0.22f, 0.3f, 0.6f));
+        // The stage pictures are drawn with Twemoji, whose licence asks for this line where players see it;
+        // it sits under the buttons, above the advert banner, on a pale band so the tree behind it cannot swallow it.
+        var credits = UiKit.Picture(world, "ArtCreditsBackdrop", canvas, null, 0, -590, 1040, 48, new Color(1f, 0.98f, 0.94f, 0.8f));
+        UiKit.Label(world, "TextArtCredits", credits.transform, 0, 0, 1000, 48, fontSize: 26, text: ArtCredits, color: Ink);
 
         var moregame = BuildMoregame(world, targets);
         var more = UiKit.Button(world, "MoreGamesButton", canvas, "ButtonNext", 0, -460, 400, 130, () => moregame.PushButtonSetActiveOnPanel());

@@ -63,8 +63,12 @@ public class LauncherProcessTests
         { "folder in /proc", ["--data-dir", "/proc/x"], "cannot be created" },
         { "folder in /sys", ["--data-dir", "/sys/x"], "cannot be" },
         { "folder under a file", ["--data-dir", "{dir}/plain-file/sub"], "plain-file is a file, not a folder" },
+        { "data folder is a link to itself", ["--data-dir", "{dir}/loop"], "loop is a link to" },
+        { "folder under a link to nothing", ["--data-dir", "{dir}/dangling/sub"], "dangling is a link to" },
         { "missing boot settings", ["--data-dir", "{dir}/data", "--boot-settings", "{dir}/missing.json"], "does not exist" },
         { "boot settings is a folder", ["--data-dir", "{dir}/data", "--boot-settings", "{dir}"], "is a folder, not a file" },
+        { "boot settings is a link to nothing", ["--data-dir", "{dir}/data", "--boot-settings", "{dir}/dangling"], "is a link to" },
+        { "boot settings is a link to itself", ["--data-dir", "{dir}/data", "--boot-settings", "{dir}/loop"], "too many levels of symbolic links" },
     };
 
     [Theory]
@@ -73,6 +77,8 @@ public class LauncherProcessTests
     {
         using var dir = new TempDir();
         File.WriteAllText(dir.File("plain-file"), "x");
+        File.CreateSymbolicLink(dir.File("loop"), dir.File("loop"));
+        File.CreateSymbolicLink(dir.File("dangling"), dir.File("nothing-here"));
         var expanded = args.Select(a => a.Replace("{dir}", dir.Path)).ToArray();
         string named = expanded[Array.IndexOf(expanded, expanded.Last(a => !a.StartsWith("--")))];
         foreach (var mode in new[] { Array.Empty<string>(), ["--headless", "--frames", "2"] })

@@ -1,6 +1,6 @@
 namespace Pairlume.AssetGen.Stages;
 
-/// <summary>The object vocabulary of the stage pictures; each name has a painter in Drawing/.</summary>
+/// <summary>The flat-style emblem vocabulary of the interface art; each name has a painter in Drawing/.</summary>
 public static class Kinds
 {
     public static readonly IReadOnlyDictionary<string, KindInfo> All = new KindInfo[]
@@ -62,33 +62,4 @@ public static class Kinds
         new("duck", 70, 1.1, true, 1, false),
         new("drum", 80, 1.0, false, 1, true),
     }.ToDictionary(k => k.Name);
-
-    /// <summary>Kinds that look wrong in a theme colour (a navy tree) take their colours from here.</summary>
-    private static readonly Dictionary<string, uint[]> Natural = new()
-    {
-        ["tree"] = [0xFF5CB85C, 0xFF2E7D32, 0xFFF57C00, 0xFFFBC02D, 0xFFF06292],
-        ["pine"] = [0xFF2E7D32, 0xFF00897B, 0xFF9CCC65],
-        ["bush"] = [0xFF66BB6A, 0xFF2E7D32, 0xFFAED581],
-        ["cloud"] = [0xFFFFFFFF],
-        ["sun"] = [0xFFFFD54F, 0xFFFF8A65],
-        ["palm"] = [0xFF43A047, 0xFF7CB342],
-        ["seaweed"] = [0xFF43A047, 0xFF26A69A, 0xFF9CCC65, 0xFFE57373],
-        ["rock"] = [0xFF9E9E9E, 0xFF8D6E63, 0xFF607D8B],
-        ["haybale"] = [0xFFF4D35E, 0xFFD4A24C],
-        ["pumpkin"] = [0xFFF57C00, 0xFFFFD54F, 0xFF8BC34A],
-        ["chicken"] = [0xFFFFFFFF, 0xFFD7A86E, 0xFF5D4037],
-        ["sunflower"] = [0xFFFFC107, 0xFFFF7043],
-        ["moon"] = [0xFFFFF3B0, 0xFFE0E0E0],
-        ["star"] = [0xFFFFD54F, 0xFFFFFFFF, 0xFF80DEEA, 0xFFFF8A80],
-        ["shell"] = [0xFFFFCCBC, 0xFFF8BBD0, 0xFFFFE082, 0xFFB39DDB],
-        ["teddy"] = [0xFFA1887F, 0xFFFFB74D, 0xFFF48FB1, 0xFFFFFFFF],
-        ["duck"] = [0xFFFFEB3B, 0xFFFFFFFF, 0xFF81D4FA],
-        ["apple"] = [0xFFE53935, 0xFF7CB342, 0xFFFFCA28],
-        ["building"] = [0xFFB0BEC5, 0xFFFFCC80, 0xFF90CAF9, 0xFFBCAAA4, 0xFFEF9A9A],
-        ["crab"] = [0xFFE53935, 0xFFFF8A65, 0xFF7E57C2],
-        ["bird"] = [0xFF42A5F5, 0xFFEF5350, 0xFFFFCA28, 0xFF5D4037],
-    };
-
-    public static IReadOnlyList<uint> ColorsFor(string kind, Theme theme) =>
-        Natural.TryGetValue(kind, out var colors) ? colors : theme.Palette;
 }

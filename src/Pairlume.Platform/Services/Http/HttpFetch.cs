@@ -58,7 +58,7 @@ internal static class HttpFetch
         }
     }
 
-    /// <summary>Some messages run on to a second line ("Actual value was -1."); the log keeps one line a failure.</summary>
+    /// <summary>Some messages run on to a second line ("Actual value was -1."); the log keeps one line per failure.</summary>
     private static string FirstLine(string message)
     {
         int cut = message.IndexOfAny(['\r', '\n']);
