@@ -64,9 +64,9 @@ Row("peak RSS on the stage screen (MiB)", "rss", "rss", "MiB", ratio: false, for
 Row("managed heap on the stage screen (MiB)", "heap", "heap", "MiB", ratio: false, format: "F1");
 Console.WriteLine(FormattableString.Invariant($"| Next: longest frame of the switch to stage 2 (ms, its own time) | | {Median(game2, "switch"):F1} | |"));
 Console.WriteLine(FormattableString.Invariant($"| Next: longest time between two frames' ends (ms) | | {Median(game2, "switchInterval"):F1} | |"));
-Row("bytes allocated per frame, title", "bytes", "bytesTitle", "B", ratio: false, format: "F0");
-Row("bytes allocated per frame, stage select", "bytes", "bytesSelect", "B", ratio: false, format: "F0");
-Row("bytes allocated per frame, stage 1", "bytes", "bytesStage", "B", ratio: false, format: "F0");
+Row("bytes allocated per frame, title", "bytes", "bytesTitle", "B", ratio: false, format: "F1");
+Row("bytes allocated per frame, stage select", "bytes", "bytesSelect", "B", ratio: false, format: "F1");
+Row("bytes allocated per frame, stage 1", "bytes", "bytesStage", "B", ratio: false, format: "F1");
 Console.WriteLine("peak RSS per round (MiB): " + string.Join(" ", game2.Select(g => g["rss"].ToString("F1", CultureInfo.InvariantCulture))) +
     " (empty window: " + string.Join(" ", empty.Select(g => g["rss"].ToString("F1", CultureInfo.InvariantCulture))) + ")");
 Console.WriteLine("switch longest frame per round (ms): " + string.Join(" ", game2.Select(g => g["switch"].ToString("F1", CultureInfo.InvariantCulture))));
