@@ -59,18 +59,19 @@ public class ShareWindowTests
         Assert.True(run.ExitCode == 0, run.StdErr);
         var sharedPicture = Directory.EnumerateFiles(data, "*.png", SearchOption.AllDirectories).ToList();
         Assert.NotEmpty(sharedPicture);
-        // The notice strip: dark, with white writing on it, where the headless run put it.
+        // The notice strip: dark, with light writing on it, where the headless run put it. The strip alone has no
+        // light pixel, and a long folder name makes the writing small, so a few hundred light pixels are writing.
         Stage.StageWindow.Keep(png, "share-notice.png");
         var shot = PngCodec.Decode(File.ReadAllBytes(png));
-        int dark = 0, white = 0, all = 0;
+        int dark = 0, light = 0, all = 0;
         for (int y = (int)box.yMin + 4; y < (int)box.yMax - 4; y++)
             for (int x = (int)box.xMin + 20; x < (int)box.xMax - 20; x++)
             {
                 var (r, g, b) = WindowSmokeTests.Pixel(shot, x, y);
                 all++;
                 if (r < 80 && g < 80 && b < 100) dark++;
-                if (r > 220 && g > 220 && b > 220) white++;
+                if (r > 150 && g > 150 && b > 150) light++;
             }
-        Assert.True(dark > all / 2 && white > all / 200, $"no notice strip at {box.xMin},{box.yMin}-{box.xMax},{box.yMax}: {dark} dark and {white} white of {all} pixels");
+        Assert.True(dark > all / 2 && light > 250, $"no notice strip at {box.xMin},{box.yMin}-{box.xMax},{box.yMax}: {dark} dark and {light} light of {all} pixels");
     }
 }
