@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Pairlume.Config;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
@@ -24,6 +26,9 @@ public static class GameSetup
             throw new StartupException($"The game's assets were not found at {assetsRoot}.");
         var assets = new AssetStore(assetsRoot);
         var world = new World(folders, assets) { Device = WithOverrides(device, options), Fonts = AssetPaths.Fonts };
+        // The record serializer builds a type's metadata and compiles its readers on first use; done here on a
+        // worker while the window opens, the boot settings and the title's content find them ready.
+        _ = Task.Run(PrepareRecordSerializer);
         var settings = BootSettings.Load(assets, folders, options);
         world.SetService(settings);
         world.SetService(options);
@@ -38,6 +43,25 @@ public static class GameSetup
         world.AddSystem(new EventSystem());
         world.AddSystem(new KeyboardControls());
         return world;
+    }
+
+    /// <summary>
+    /// Reads a sample of each type the boot settings and the title's content records are read as, both ways
+    /// the game reads records (the boot settings as nodes, the content as text), which compiles the readers too.
+    /// </summary>
+    private static void PrepareRecordSerializer()
+    {
+        (Type Type, string Sample)[] readAtStart =
+        [
+            (typeof(bool), "false"), (typeof(int), "0"), (typeof(float), "0"), (typeof(string), "\"\""), (typeof(LANGUAGEMODE), "0"),
+            (typeof(Content.Records.Master), "{}"), (typeof(Content.Records.AdsShowRate), "{}"),
+            (typeof(Content.Records.StageNumberConverter), "{}"), (typeof(Content.Records.AdsSkipNumData), "{}"),
+        ];
+        foreach (var (type, sample) in readAtStart)
+        {
+            JsonNode.Parse(sample)!.Deserialize(type, RecordJson.Options);
+            JsonSerializer.Deserialize(sample, type, RecordJson.Options);
+        }
     }
 
     /// <summary>Loads the boot scene; call once, before the first frame.</summary>
