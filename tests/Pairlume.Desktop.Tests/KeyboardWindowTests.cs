@@ -55,15 +55,6 @@ public class KeyboardWindowTests : IDisposable
     private RunningGame Open(string screenshot) =>
         new(["--data-dir", dir.File("data"), "--windowed", $"{Width}x{Height}", "--frames", "3600", "--screenshot", screenshot]);
 
-    /// <summary>A player who has made the advert choice: the title opens without the consent screens over it.</summary>
-    private void ChoiceMade()
-    {
-        Directory.CreateDirectory(dir.File("data"));
-        var prefs = Preferences.Open(Path.Combine(dir.File("data"), Preferences.FileName));
-        prefs.SetInt(AdConsent.PrefsKey, AdConsent.NonPersonalised);
-        Assert.True(prefs.Save());
-    }
-
     private static void Click(string window, Vector2 point)
     {
         InputTests.Xdotool("mousemove", "--window", window, Coord(point.X), Coord(Height - point.Y));
@@ -100,7 +91,7 @@ public class KeyboardWindowTests : IDisposable
     {
         var places = Measure();
         string png = dir.File("menu.png");
-        ChoiceMade();
+        ReturningPlayerData.Write(dir.File("data"));
         using var game = Open(png);
         game.WaitForLine("[Engine] Scene loaded: TitleScene");
         string window = game.Window();

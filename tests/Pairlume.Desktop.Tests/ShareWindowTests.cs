@@ -24,14 +24,6 @@ public class ShareWindowTests
         "quit",
     ];
 
-    private static void ChoiceMade(string data)
-    {
-        Directory.CreateDirectory(data);
-        var prefs = Preferences.Open(Path.Combine(data, Preferences.FileName));
-        prefs.SetInt(AdConsent.PrefsKey, AdConsent.NonPersonalised);
-        Assert.True(prefs.Save());
-    }
-
     /// <summary>The notice's box in a 540 x 960 window (pixels, y up) after the same steps headless.</summary>
     private static UiBox MeasureNotice()
     {
@@ -50,7 +42,7 @@ public class ShareWindowTests
         var box = MeasureNotice();
         using var dir = new TempDir();
         string data = dir.File("data"), png = dir.File("shared.png"), script = dir.File("share.txt");
-        ChoiceMade(data);
+        ReturningPlayerData.Write(data);
         File.WriteAllLines(script, Steps(png));
 
         var run = GameProcess.Run(["--data-dir", data, "--windowed", $"{Width}x{Height}", "--script", script]);

@@ -30,10 +30,7 @@ public sealed class StageWindow : IDisposable
     public StageWindow()
     {
         string data = dir.File("data");
-        Directory.CreateDirectory(data);
-        var prefs = Preferences.Open(Path.Combine(data, Preferences.FileName));
-        prefs.SetInt(AdConsent.PrefsKey, AdConsent.NonPersonalised);
-        Assert.True(prefs.Save());
+        ReturningPlayerData.Write(data);
         var (start, stage1) = Buttons.Value;
 
         // The frame limit is only a backstop: every run here ends with Ctrl+Q.
