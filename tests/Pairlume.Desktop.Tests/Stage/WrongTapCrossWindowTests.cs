@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pairlume.Engine.Images;
 using Pairlume.Engine.UI;
+using Pairlume.TestShared;
 
 namespace Pairlume.Desktop.Tests.Stage;
 
@@ -12,50 +13,20 @@ namespace Pairlume.Desktop.Tests.Stage;
 [Collection(WindowCollection.Name)]
 public class WrongTapCrossWindowTests
 {
-    /// <summary>The lives counter's, the differences' and the two pictures' boxes in the window (pixels, y up), read from the game run headless.</summary>
-    private static readonly Lazy<(UiBox lives, UiBox[] differences, UiBox[] pictures)> Boxes = new(() =>
-    {
-        using var game = StageWindow.HeadlessOnStage1();
-        var camera = game.World.MainCamera;
-        UiBox Of(string name) => UiBox.ScreenOf(game.Find(name)!.transform, camera);
-        var differences = Enumerable.Range(0, 8).SelectMany(i => new[] { $"HitArea{i}Upper", $"HitArea{i}Lower" })
-            .Where(name => game.Find(name)?.activeInHierarchy == true).Select(Of).ToArray();
-        return (Of("LivesImage"), differences, [Of("UpperFrame"), Of("LowerFrame")]);
-    });
-
-    /// <summary>
-    /// The reference point nearest to (<paramref name="x"/>, <paramref name="y"/>), on the same picture, that is well
-    /// away from every difference: the taps must be wrong whatever the stage's art puts where.
-    /// </summary>
-    private static (float x, float y) OffTheDifferences(float x, float y)
-    {
-        var (_, differences, pictures) = Boxes.Value;
-        var picture = pictures.First(p => p.Contains(StageWindow.ToWindow(x, y)));
-        bool Clear(float rx, float ry)
-        {
-            var p = StageWindow.ToWindow(rx, ry);
-            var inside = new UiBox(picture.xMin + 45, picture.yMin + 45, picture.xMax - 45, picture.yMax - 45);
-            return inside.Contains(p) && differences.All(d => Distance(d, p) > 50);
-        }
-        for (int ring = 0; ring <= 30; ring++)
-            for (int dy = -ring; dy <= ring; dy++)
-                for (int dx = -ring; dx <= ring; dx++)
-                    if (Math.Max(Math.Abs(dx), Math.Abs(dy)) == ring && Clear(x + dx * 20, y + dy * 20))
-                        return (x + dx * 20, y + dy * 20);
-        throw new InvalidOperationException($"no wrong place near {x}, {y}");
-    }
-
-    private static float Distance(UiBox box, Vector2 p) =>
-        new Vector2(MathF.Max(MathF.Max(box.xMin - p.X, 0), p.X - box.xMax), MathF.Max(MathF.Max(box.yMin - p.Y, 0), p.Y - box.yMax)).Length();
-
     /// <summary>Taps at reference points (origin top left, y down), 0.3 s apart, well inside the first cross's second.</summary>
     [XdotoolTheory]
     [InlineData(new float[] { 540, 518, 900, 1300 })]
     [InlineData(new float[] { 300, 400, 800, 650, 200, 1500 })] // the third tap loses the last life
     public void The_cross_shows_at_the_last_wrong_tap_in_the_window(float[] taps)
     {
-        var livesBox = Boxes.Value.lives;
-        taps = taps.Chunk(2).SelectMany(t => { var (x, y) = OffTheDifferences(t[0], t[1]); return new[] { x, y }; }).ToArray();
+        // Read from the same stage run headless: the lives counter's box in the window (pixels, y up), and each tap
+        // moved to the nearest place well away from the stage's differences and the picture's edge.
+        UiBox livesBox;
+        using (var headless = StageWindow.HeadlessOnStage1())
+        {
+            livesBox = UiBox.ScreenOf(headless.Find("LivesImage")!.transform, headless.World.MainCamera);
+            taps = WrongPlaces.Near(headless.World, taps, clearance: 100);
+        }
         using var stage = new StageWindow();
         for (int i = 0; i < taps.Length; i += 2)
         {
