@@ -16,7 +16,7 @@ public sealed class XdotoolFactAttribute : FactAttribute
         !DisplayFactAttribute.HasDisplay ? "No display (DISPLAY is not set); run under xvfb-run." :
         !OnPath("xdotool") ? "xdotool is not installed." : null;
 
-    private static bool OnPath(string tool) =>
+    internal static bool OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
 }
 

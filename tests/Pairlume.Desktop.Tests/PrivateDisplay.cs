@@ -19,7 +19,7 @@ internal static class PrivateDisplay
 #pragma warning restore CA2255
     internal static void Start()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !OnPath("Xvfb")) return;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !XdotoolFactAttribute.OnPath("Xvfb")) return;
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // -displayfd picks a free display number and writes it on the given descriptor once the server listens.
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
@@ -44,7 +44,4 @@ internal static class PrivateDisplay
         try { if (server is { HasExited: false }) server.Kill(); }
         catch (InvalidOperationException) { }
     }
-
-    private static bool OnPath(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
 }
