@@ -30,7 +30,9 @@ public sealed class PrimaryBannerAds : Component, IUpdatable
 
     private readonly OnMainThread mainThread = new();
     private IPrimaryAdNetwork network = null!;
-    private bool waitingForConsent;
+    private readonly ConsentWait consentWait;
+
+    public PrimaryBannerAds() => consentWait = new ConsentWait(RequestByCheckMode);
 
     public override void Start()
     {
@@ -47,15 +49,12 @@ public sealed class PrimaryBannerAds : Component, IUpdatable
         network = AdNetworkClients.Primary(World);
         network.Initialize(SharedCallbacks.IgnoreInitialization);
         if (!BootSceneManager.displayAds) return;
-        waitingForConsent = !AdConsent.IsChosen(World);
-        if (!waitingForConsent) RequestByCheckMode();
+        consentWait.Start(World);
     }
 
     public void Update()
     {
-        if (!waitingForConsent || !AdConsent.IsChosen(World)) return;
-        waitingForConsent = false;
-        RequestByCheckMode();
+        consentWait.Poll(World);
     }
 
     private void RequestByCheckMode()

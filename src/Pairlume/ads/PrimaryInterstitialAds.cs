@@ -24,7 +24,9 @@ public sealed class PrimaryInterstitialAds : Component, IUpdatable
 
     private readonly OnMainThread mainThread = new();
     private IPrimaryAdNetwork network = null!;
-    private bool waitingForConsent;
+    private readonly ConsentWait consentWait;
+
+    public PrimaryInterstitialAds() => consentWait = new ConsentWait(RequestByCheckMode);
 
     public override void Start()
     {
@@ -37,15 +39,12 @@ public sealed class PrimaryInterstitialAds : Component, IUpdatable
         network = AdNetworkClients.Primary(World);
 
         IsPrimaryInterstitialToLoaded = false;
-        waitingForConsent = !AdConsent.IsChosen(World);
-        if (!waitingForConsent) RequestByCheckMode();
+        consentWait.Start(World);
     }
 
     public void Update()
     {
-        if (!waitingForConsent || !AdConsent.IsChosen(World)) return;
-        waitingForConsent = false;
-        RequestByCheckMode();
+        consentWait.Poll(World);
     }
 
     public void ShowInterstitialAd()

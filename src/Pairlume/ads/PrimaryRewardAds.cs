@@ -30,7 +30,9 @@ public sealed class PrimaryRewardAds : Component, IUpdatable
 
     private readonly OnMainThread mainThread = new();
     private IPrimaryAdNetwork network = null!;
-    private bool waitingForConsent;
+    private readonly ConsentWait consentWait;
+
+    public PrimaryRewardAds() => consentWait = new ConsentWait(FirstRequest);
 
     public override void Start()
     {
@@ -48,8 +50,7 @@ public sealed class PrimaryRewardAds : Component, IUpdatable
         IsAdsClosed = false;
         network = AdNetworkClients.Primary(World);
         network.Initialize(SharedCallbacks.IgnoreInitialization);
-        waitingForConsent = !AdConsent.IsChosen(World);
-        if (!waitingForConsent) FirstRequest();
+        consentWait.Start(World);
     }
 
     private void FirstRequest()
@@ -65,11 +66,7 @@ public sealed class PrimaryRewardAds : Component, IUpdatable
 
     public void Update()
     {
-        if (waitingForConsent && AdConsent.IsChosen(World))
-        {
-            waitingForConsent = false;
-            FirstRequest();
-        }
+        consentWait.Poll(World);
         if (IsEarned && IsAdsClosed)
         {
             IsEarned = false;
