@@ -13,16 +13,6 @@ public class TitleCreditsTests
         // the licence of the drawings asks for the author and the licence to be named where players see them
         Assert.Contains("Twemoji", shown);
         Assert.Contains("CC-BY 4.0", shown);
-        Assert.Contains($"\"{shown}\"", File.ReadAllText(ContentNotes()));
-    }
-
-    private static string ContentNotes()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string notes = Path.Combine(dir.FullName, "docs", "content.md");
-            if (File.Exists(notes)) return notes;
-        }
-        throw new InvalidOperationException("docs/content.md not found above the test folder");
+        Assert.Contains($"\"{shown}\"", File.ReadAllText(RepoFile.Find(Path.Combine("docs", "content.md"))));
     }
 }

@@ -13,13 +13,6 @@ public class TitleVersionTests
         Assert.Equal("v" + VersionInBuildProperties(), game.Text("VersionLabel"));
     }
 
-    private static string VersionInBuildProperties()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string props = Path.Combine(dir.FullName, "Directory.Build.props");
-            if (File.Exists(props)) return XDocument.Load(props).Descendants("Version").Single().Value;
-        }
-        throw new InvalidOperationException("Directory.Build.props not found above the test folder");
-    }
+    private static string VersionInBuildProperties() =>
+        XDocument.Load(RepoFile.Find("Directory.Build.props")).Descendants("Version").Single().Value;
 }
