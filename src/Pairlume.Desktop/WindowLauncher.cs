@@ -28,7 +28,7 @@ public static class WindowLauncher
             if (problem != null) Log.Warning(problem);
             world.SetService<IShareSheet>(new DesktopShareSheet(world.Dispatcher.Post));
             return world;
-        }, GameSetup.Boot);
+        }, GameSetup.Boot, GameSetup.WhileWindowOpens);
     }
 
     /// <summary>A size or mode on the command line wins; what is not asked for comes back as it was left.</summary>

@@ -29,6 +29,8 @@ public sealed class DesktopHostOptions
     /// <summary>Called on every frame, just before it is shown, with how long it waited for its turn: the rest of
     /// the time since the frame before is the frame's own work.</summary>
     public Action<TimeSpan>? FrameWaited { get; set; }
+    /// <summary>Called right after a frame is presented, with its number (a still frame the window did not redraw is not presented).</summary>
+    public Action<int>? FramePresented { get; set; }
     /// <summary>Called once, right after the first frame has been presented.</summary>
     public Action? FirstFramePresented { get; set; }
 

@@ -52,9 +52,12 @@ public sealed class GameWindowHost : XnaGame
     private int screenWidth, screenHeight;
     /// <summary>Window pixels per reference pixel, read by the workers that prepare pictures ahead.</summary>
     private float canvasScale = 1f;
+    private readonly TaskCompletionSource<float> windowScale;
 
-    public GameWindowHost(Task<PreparedGame> preparing, Action<World> boot, DesktopHostOptions options)
+    /// <param name="windowScale">Given the canvas scale once the window's size is known.</param>
+    public GameWindowHost(Task<PreparedGame> preparing, Action<World> boot, DesktopHostOptions options, TaskCompletionSource<float> windowScale)
     {
+        this.windowScale = windowScale;
         this.preparing = preparing;
         this.boot = boot;
         this.options = options;
@@ -99,6 +102,7 @@ public sealed class GameWindowHost : XnaGame
         if (options.Fullscreen) SetFullscreen(true);
         renderer = new DrawListRenderer(GraphicsDevice, prepared.Fonts);
         SyncScreenSize();
+        windowScale.TrySetResult(Volatile.Read(ref canvasScale));
         // A picture the game asks for ahead is made ready for drawing at its own size on this window's scale.
         world.Assets.AheadPreparer = texture => PixelPreparation.Prepare(texture, GpuTexture.WantedFactor(Volatile.Read(ref canvasScale)));
         boot(world);
@@ -181,6 +185,7 @@ public sealed class GameWindowHost : XnaGame
         if (drawn)
         {
             base.EndDraw();
+            options.FramePresented?.Invoke(frame);
             if (!presented)
             {
                 presented = true;

@@ -33,12 +33,21 @@ public static class PixelPreparation
     /// backdrop), so large ones take turns (two at once would be the window's memory peak); small ones go side
     /// by side.
     /// </summary>
-    public static PreparedPixels Prepare(EngineTexture texture, float factor)
+    public static PreparedPixels Prepare(EngineTexture texture, float factor) => Prepare(texture, () => factor);
+
+    /// <summary>
+    /// As <see cref="Prepare(EngineTexture, float)"/>, with the factor asked for once the pixels are decoded: a
+    /// picture can decode while the window that decides its size still opens.
+    /// </summary>
+    public static PreparedPixels Prepare(EngineTexture texture, Func<float> factorOnceDecoded)
     {
-        var (tw, th) = SizeFor(texture, factor);
-        if (texture.KeepsPixels || (long)texture.width * texture.height < LargePicture)
-            return texture.ReadPixels(rgba => Prepare(rgba, texture.width, texture.height, tw, th));
-        lock (LargeDecode) return texture.ReadPixels(rgba => Prepare(rgba, texture.width, texture.height, tw, th));
+        PreparedPixels Read() => texture.ReadPixels(rgba =>
+        {
+            var (tw, th) = SizeFor(texture, factorOnceDecoded());
+            return Prepare(rgba, texture.width, texture.height, tw, th);
+        });
+        if (texture.KeepsPixels || (long)texture.width * texture.height < LargePicture) return Read();
+        lock (LargeDecode) return Read();
     }
 
     /// <summary>Premultiplies <paramref name="rgba"/> (<paramref name="w"/> x <paramref name="h"/>) and averages it down to <paramref name="tw"/> x <paramref name="th"/>.</summary>

@@ -28,7 +28,7 @@ public static class GameSetup
         var world = new World(folders, assets) { Device = WithOverrides(device, options), Fonts = AssetPaths.Fonts };
         // The record serializer builds a type's metadata and compiles its readers on first use; done here on a
         // worker while the window opens, the boot settings and the title's content find them ready.
-        _ = Task.Run(PrepareRecordSerializer);
+        _ = Task.Run(() => PrepareRecordSerializer(assets));
         var settings = BootSettings.Load(assets, folders, options);
         world.SetService(settings);
         world.SetService(options);
@@ -47,9 +47,11 @@ public static class GameSetup
 
     /// <summary>
     /// Reads a sample of each type the boot settings and the title's content records are read as, both ways
-    /// the game reads records (the boot settings as nodes, the content as text), which compiles the readers too.
+    /// the game reads records (the boot settings as nodes, the content as text), which compiles the readers too;
+    /// then the packed records themselves, read and dropped, since an empty sample readies only a record's own
+    /// type and not the lists and rows inside it.
     /// </summary>
-    private static void PrepareRecordSerializer()
+    private static void PrepareRecordSerializer(AssetStore assets)
     {
         (Type Type, string Sample)[] readAtStart =
         [
@@ -62,6 +64,27 @@ public static class GameSetup
             JsonNode.Parse(sample)!.Deserialize(type, RecordJson.Options);
             JsonSerializer.Deserialize(sample, type, RecordJson.Options);
         }
+        string packed = AssetPaths.DefaultData, project = KeptObjects.ProjectName;
+        ReadAndDrop<Content.Records.Master>(assets, packed + "masterData_" + project);
+        ReadAndDrop<Content.Records.AdsShowRate>(assets, packed + "adsShowRateData_" + project);
+        ReadAndDrop<Content.Records.StageNumberConverter>(assets, packed + "stageNumberConverter_" + project);
+        ReadAndDrop<Content.Records.AdsSkipNumData>(assets, packed + "androidAdsSkipListData_" + project);
+    }
+
+    // A missing or faulty record is the content managers' to find and report; here it only readies nothing.
+    private static void ReadAndDrop<T>(AssetStore assets, string path) where T : class
+    {
+        try { if (assets.LoadText(path) is { } text) RecordJson.FromJson<T>(text); }
+        catch (JsonException) { }
+    }
+
+    /// <summary>
+    /// What a window host may run on its worker once the world is made, while the window opens: the title's
+    /// first full-screen picture starts decoding (the boot scene asks again; a picture under way is not redone).
+    /// </summary>
+    public static void WhileWindowOpens(World world)
+    {
+        if (world.GetService<GameOptions>()?.AuthorRow == null) TitleScene.DecodeFirstPicturesAhead(world);
     }
 
     /// <summary>Loads the boot scene; call once, before the first frame.</summary>

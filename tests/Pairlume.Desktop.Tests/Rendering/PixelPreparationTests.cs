@@ -58,4 +58,20 @@ public class PixelPreparationTests
         Assert.Equal(3, texture.DecodeCount);
         Assert.False(texture.PreparedAhead);
     }
+
+    [Fact]
+    public async Task A_picture_asked_for_before_the_window_opens_is_sized_by_the_scale_the_window_gives_later()
+    {
+        var texture = Texture.FromPng("pic", PngCodec.Encode(new RgbaImage(8, 4, new byte[8 * 4 * 4])));
+        var windowScale = new TaskCompletionSource<float>();
+
+        var preparing = Task.Run(() => PixelPreparation.Prepare(texture, () => windowScale.Task.GetAwaiter().GetResult()));
+        await Task.Delay(100);
+        Assert.False(preparing.IsCompleted);
+        windowScale.SetResult(0.5f);
+
+        var prepared = await preparing;
+        Assert.Equal((4, 2), (prepared.Width, prepared.Height));
+        Assert.Equal(1, texture.DecodeCount);
+    }
 }
