@@ -3,18 +3,24 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Pairlume.Bench.Window;
 
-/// <summary>The baseline: a plain MonoGame window of the same size and frame rate that only clears.</summary>
+/// <summary>
+/// The baseline: a plain MonoGame window of the same size and frame rate that clears and draws one rectangle a
+/// frame, or, when <c>clearOnly</c>, clears and runs an empty sprite batch, which never draws.
+/// </summary>
 public sealed class EmptyWindow : Game
 {
     private readonly FrameMeter meter;
+    private readonly bool clearOnly;
     private readonly GraphicsDeviceManager graphics;
     private SpriteBatch? batch;
+    private Texture2D? white;
     private int frame;
     private bool presented;
 
-    public EmptyWindow(FrameMeter meter)
+    public EmptyWindow(FrameMeter meter, bool clearOnly = false)
     {
         this.meter = meter;
+        this.clearOnly = clearOnly;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 540,
@@ -26,12 +32,18 @@ public sealed class EmptyWindow : Game
         Window.Title = "Empty";
     }
 
-    protected override void LoadContent() => batch = new SpriteBatch(GraphicsDevice);
+    protected override void LoadContent()
+    {
+        batch = new SpriteBatch(GraphicsDevice);
+        white = new Texture2D(GraphicsDevice, 1, 1);
+        white.SetData([Color.White]);
+    }
 
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(Color.Black);
         batch!.Begin();
+        if (!clearOnly) batch.Draw(white, new Rectangle(170, 380, 200, 200), Color.CornflowerBlue);
         batch.End();
         base.Draw(gameTime);
     }
@@ -42,5 +54,11 @@ public sealed class EmptyWindow : Game
         if (!presented) { presented = true; meter.FirstPresented(); }
         meter.AfterFrame(++frame);
         if (frame >= meter.TotalFrames) Exit();
+    }
+
+    protected override void UnloadContent()
+    {
+        white?.Dispose();
+        batch?.Dispose();
     }
 }

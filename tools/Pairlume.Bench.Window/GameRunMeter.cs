@@ -7,7 +7,8 @@ namespace Pairlume.Bench.Window;
 
 /// <summary>
 /// Follows one scripted run of the game (title, stage select, stage 1, Next) and takes its figures: the
-/// first presented frame and the first fully drawn title (from process start), steady CPU and bytes per
+/// first presented frame and the first fully drawn title (from process start to the moment the frame that
+/// shows it is presented; the end-of-frame work after it, a new player's first save, is not counted), steady CPU and bytes per
 /// frame on each screen, the peak resident memory and the managed heap on the stage screen, and, while Next switches to stage 2,
 /// the longest frame (its own time: from the end of the frame before, less the wait for its turn) and the
 /// longest time between two frames' ends. Nothing here allocates on a measured frame.
@@ -19,17 +20,30 @@ public sealed class GameRunMeter(int warmupFrames, int measuredFrames)
     private readonly long[] frameEnds = new long[40_000];
     private readonly long[] frameWaits = new long[40_000];
     private long pendingWait;
-    private double firstFrameMs = double.NaN, firstTitleMs = double.NaN, peakRss = double.NaN, heap = double.NaN, longestSwitchFrameMs = double.NaN, longestSwitchIntervalMs = double.NaN;
+    private double firstFrameMs = double.NaN, firstTitleMs = double.NaN, firstTitleFrameEndMs = double.NaN, peakRss = double.NaN, heap = double.NaN, longestSwitchFrameMs = double.NaN, longestSwitchIntervalMs = double.NaN;
     private SteadyWindow? title, select, stage;
     private string scene = "";
     private TitleManager? titleManager;
     private int switchFrame = -1;
     private int stageMeasured = int.MinValue;
+    private int presentedFrame = -1;
+    private long presentedAt;
+    private readonly double startedMs = ProcessFigures.SinceStartMs();
+    private readonly long startedAt = Stopwatch.GetTimestamp();
 
     /// <summary>Seconds the script stays on each screen: the warm-up and the measured frames at 60 fps, and a margin.</summary>
     public double SecondsPerScreen => (warmupFrames + measuredFrames) / 60.0 + 1.5;
 
     public void FirstPresented() => firstFrameMs = ProcessFigures.SinceStartMs();
+
+    /// <summary>The host's word that frame <paramref name="frame"/> is on screen.</summary>
+    public void FramePresented(int frame)
+    {
+        presentedFrame = frame;
+        presentedAt = Stopwatch.GetTimestamp();
+    }
+
+    private double SinceStartMs(long timestamp) => startedMs + (timestamp - startedAt) * 1000.0 / Stopwatch.Frequency;
 
     public IEnumerable<string> Script()
     {
@@ -63,7 +77,12 @@ public sealed class GameRunMeter(int warmupFrames, int measuredFrames)
         if (double.IsNaN(firstTitleMs) && scene == "TitleScene")
         {
             titleManager ??= world.FindObjectOfType<TitleManager>();
-            if (titleManager is { DataLoaded: true }) firstTitleMs = ProcessFigures.SinceStartMs();
+            // A frame that was not redrawn showed the title earlier; now is then a bound from above.
+            if (titleManager is { DataLoaded: true })
+            {
+                firstTitleFrameEndMs = ProcessFigures.SinceStartMs();
+                firstTitleMs = presentedFrame == frame ? SinceStartMs(presentedAt) : firstTitleFrameEndMs;
+            }
         }
         title?.AfterFrame(frame);
         select?.AfterFrame(frame);
@@ -100,6 +119,7 @@ public sealed class GameRunMeter(int warmupFrames, int measuredFrames)
     {
         ["first"] = firstFrameMs,
         ["title"] = firstTitleMs,
+        ["titleFrameEnd"] = firstTitleFrameEndMs,
         ["cpuTitle"] = title?.CpuPerFrameMs ?? double.NaN,
         ["bytesTitle"] = title?.BytesPerFrame ?? double.NaN,
         ["cpuSelect"] = select?.CpuPerFrameMs ?? double.NaN,
