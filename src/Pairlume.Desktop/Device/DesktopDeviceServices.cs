@@ -1,8 +1,8 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using System.Net.NetworkInformation;
 using Pairlume.Engine.Core;
 using Pairlume.Hosting;
+using Pairlume.Platform.Services;
 
 namespace Pairlume.Desktop.Device;
 
@@ -11,19 +11,10 @@ public sealed class DesktopDeviceServices : IDeviceServices
 {
     public string SystemLanguage => LanguageNames.Current();
 
-    /// <summary>Any interface other than loopback that is up counts as a way out.</summary>
-    public bool IsInternetReachable
-    {
-        get
-        {
-            try
-            {
-                return NetworkInterface.GetAllNetworkInterfaces().Any(n =>
-                    n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback);
-            }
-            catch (NetworkInformationException) { return false; }
-        }
-    }
+    /// <summary>Any interface other than loopback that is up counts as a way out; looked at again at most once a second, off the frame.</summary>
+    public bool IsInternetReachable => network.IsInternetReachable;
+
+    private readonly WatchedReachability network = new(() => new NetworkReachability().IsInternetReachable, TimeSpan.FromSeconds(1));
 
     /// <summary>Set by <see cref="Quit"/>; the window host closes the window after the frame that asked.</summary>
     public bool QuitRequested { get; private set; }
