@@ -11,14 +11,14 @@ namespace Pairlume.Content;
 /// </summary>
 public abstract class ContentSetReader : ContentReader
 {
-    internal string masterFileName = "masterData_";
-    internal string localizeFileName = "localization_";
-    internal string moregameTextFileName = "moregameText_";
-    internal string iconsFileName = "icons_";
-    internal string bannersJaFileName = "bannersJa_";
-    internal string bannersEnFileName = "bannersEn_";
-    internal string adsShowRateFileName = "adsShowRateData_";
-    internal string stageNumberConverterFileName = "stageNumberConverter_";
+    internal string masterFileName = ContentFileNames.Master;
+    internal string localizeFileName = ContentFileNames.Localize;
+    internal string moregameTextFileName = ContentFileNames.MoregameText;
+    internal string iconsFileName = ContentFileNames.Icons;
+    internal string bannersJaFileName = ContentFileNames.BannersJa;
+    internal string bannersEnFileName = ContentFileNames.BannersEn;
+    internal string adsShowRateFileName = ContentFileNames.AdsShowRate;
+    internal string stageNumberConverterFileName = ContentFileNames.StageNumberConverter;
     internal string? adsSkipNumFileName;
     internal string? deviceLanguage;
     internal LANGUAGEMODE languageMode = LANGUAGEMODE.ENGLISH;
@@ -38,7 +38,7 @@ public abstract class ContentSetReader : ContentReader
 
     public AdsSkipNumData GetAdsSkipNumData()
     {
-        adsSkipNumFileName = "androidAdsSkipListData_";
+        adsSkipNumFileName = ContentFileNames.AdsSkipList;
         return Parse<AdsSkipNumData>(FILETYPE.ADSSKIPNUM, adsSkipNumFileName);
     }
 

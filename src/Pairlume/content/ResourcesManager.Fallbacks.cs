@@ -93,7 +93,7 @@ public sealed partial class ResourcesManager
     private AdsSkipNumData EnsureAdsSkipNumData()
     {
         if (adsSkipNumData != null) return adsSkipNumData;
-        adsSkipNumData = Fallback("skipNum", FILETYPE.ADSSKIPNUM, "androidAdsSkipListData_", PrefKeys.LocalAdsSkipNumVer,
+        adsSkipNumData = Fallback("skipNum", FILETYPE.ADSSKIPNUM, ContentFileNames.AdsSkipList, PrefKeys.LocalAdsSkipNumVer,
             CheckedLocalAdsSkipNumData, defaultDataManager.GetAdsSkipNumData);
         SetAdsSkipNumList();
         return adsSkipNumData;

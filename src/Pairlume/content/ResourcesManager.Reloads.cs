@@ -55,7 +55,7 @@ public sealed partial class ResourcesManager
     public void LoadAdsSkipNumDataFromLocal()
     {
         AdsSkipNumData? loaded = null;
-        if (TryDeviceCopy(FILETYPE.ADSSKIPNUM, "androidAdsSkipListData_", PrefKeys.LocalAdsSkipNumVer, () => loaded = CheckedLocalAdsSkipNumData()))
+        if (TryDeviceCopy(FILETYPE.ADSSKIPNUM, ContentFileNames.AdsSkipList, PrefKeys.LocalAdsSkipNumVer, () => loaded = CheckedLocalAdsSkipNumData()))
         {
             adsSkipNumData = loaded;
             SetAdsSkipNumList();

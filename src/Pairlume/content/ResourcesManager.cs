@@ -16,14 +16,14 @@ public sealed partial class ResourcesManager : Component
 {
     public static ResourcesManager? instance;
 
-    internal string masterFileName = "masterData_";
-    internal string localizeFileName = "localization_";
-    internal string moregameTextFileName = "moregameText_";
-    internal string iconsFileName = "icons_";
-    internal string bannersJaFileName = "bannersJa_";
-    internal string bannersEnFileName = "bannersEn_";
-    internal string adsShowRateFileName = "adsShowRateData_";
-    internal string stageNumberConverterFileName = "stageNumberConverter_";
+    internal string masterFileName = ContentFileNames.Master;
+    internal string localizeFileName = ContentFileNames.Localize;
+    internal string moregameTextFileName = ContentFileNames.MoregameText;
+    internal string iconsFileName = ContentFileNames.Icons;
+    internal string bannersJaFileName = ContentFileNames.BannersJa;
+    internal string bannersEnFileName = ContentFileNames.BannersEn;
+    internal string adsShowRateFileName = ContentFileNames.AdsShowRate;
+    internal string stageNumberConverterFileName = ContentFileNames.StageNumberConverter;
     internal string? adsSkipNumFileName;
 
     internal DefaultDataManager defaultDataManager = null!;
@@ -147,7 +147,7 @@ public sealed partial class ResourcesManager : Component
     private void SetKeyName()
     {
         numberOfAdKey = "androidNumberOfAd";
-        adsSkipNumFileName = "androidAdsSkipListData_";
+        adsSkipNumFileName = ContentFileNames.AdsSkipList;
     }
 
     private void Initialize()

@@ -1,4 +1,5 @@
 using System.Text;
+using Pairlume.Content;
 using Pairlume.Content.Records;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Images;
@@ -202,7 +203,7 @@ public sealed class PositionWriter : Component
     private (string Document, string Screenshot) setPath(int _fileNumber)
     {
         string folder = World.Folders.PersistentDataPath;
-        filePathSb.Clear().Append(folder).Append('/').Append("masterData_").Append(projectName).Append(".json");
+        filePathSb.Clear().Append(folder).Append('/').Append(ContentFileNames.Master).Append(projectName).Append(".json");
         string document = filePathSb.ToString();
         filePathSb.Clear().Append(folder).Append('/').Append(projectName).Append('_').Append(_fileNumber).Append(".png");
         return (document, filePathSb.ToString());

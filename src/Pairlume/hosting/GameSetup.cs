@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pairlume.Config;
+using Pairlume.Content;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
 using Pairlume.Engine.UI;
@@ -65,10 +66,10 @@ public static class GameSetup
             JsonSerializer.Deserialize(sample, type, RecordJson.Options);
         }
         string packed = AssetPaths.DefaultData, project = KeptObjects.ProjectName;
-        ReadAndDrop<Content.Records.Master>(assets, packed + "masterData_" + project);
-        ReadAndDrop<Content.Records.AdsShowRate>(assets, packed + "adsShowRateData_" + project);
-        ReadAndDrop<Content.Records.StageNumberConverter>(assets, packed + "stageNumberConverter_" + project);
-        ReadAndDrop<Content.Records.AdsSkipNumData>(assets, packed + "androidAdsSkipListData_" + project);
+        ReadAndDrop<Content.Records.Master>(assets, packed + ContentFileNames.Master + project);
+        ReadAndDrop<Content.Records.AdsShowRate>(assets, packed + ContentFileNames.AdsShowRate + project);
+        ReadAndDrop<Content.Records.StageNumberConverter>(assets, packed + ContentFileNames.StageNumberConverter + project);
+        ReadAndDrop<Content.Records.AdsSkipNumData>(assets, packed + ContentFileNames.AdsSkipList + project);
     }
 
     // A missing or faulty record is the content managers' to find and report; here it only readies nothing.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pairlume.Config;
+using Pairlume.Content;
 using Pairlume.Content.Records;
 using Pairlume.Engine.Core;
 using Pairlume.Engine.Storage;
@@ -28,7 +29,7 @@ public static class AuthoringScene
         var writerObject = new GameObject(world, "PositionWriter", canvas);
         var writer = writerObject.AddComponent<PositionWriter>();
         writer.projectName = ProjectName;
-        writer.master = RecordJson.FromJson<Master>(world.Assets.LoadText(AssetPaths.DefaultData + "masterData_" + ProjectName) ?? "{}") ?? new Master();
+        writer.master = RecordJson.FromJson<Master>(world.Assets.LoadText(AssetPaths.DefaultData + ContentFileNames.Master + ProjectName) ?? "{}") ?? new Master();
         writer.id = row;
         writer.numberofquestion = writer.master.data is { } rows && row < rows.Length ? rows[row].numberofquestion : 0;
 
